@@ -1,0 +1,102 @@
+namespace Quarterturn.Engine.Scene;
+
+public sealed partial class World
+{
+    /// <summary>Runs one frame on the world's clock, in the engine's fixed order.</summary>
+    public void Frame()
+    {
+        Time.BeginFrame(Clock.NextFrameSeconds());
+
+        Lifecycle.RunStarts();
+        Input.Sample();
+
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                RunCallback(_fixedUpdaters, LifecycleCallback.FixedUpdate, static b => b.FixedUpdate());
+                Physics.Step(Time.FixedDeltaTime);
+            }
+            finally { Time.InFixedStep = false; }
+        }
+
+        Pointer.Process();
+        Ui.Process();
+
+        RunCallback(_updaters, LifecycleCallback.Update, static b => b.Update());
+        DelayedCalls.RunDue();
+        Tweens.Update(Time.FrameDeltaTime);
+        Animation.Update(Time.FrameDeltaTime);
+        RunCallback(_lateUpdaters, LifecycleCallback.LateUpdate, static b => b.LateUpdate());
+
+        FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    private void RunCallback(List<Behaviour> list, LifecycleCallback callback, Action<Behaviour> call)
+    {
+        // Index loop: behaviours added during the pass wait for their start next frame.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.IsActiveAndEnabled) Lifecycle.Invoke(b, callback, call);
+        }
+    }
+
+    /// <summary>Destroys at once everything queued for destruction, and the given extra objects.</summary>
+    internal void FlushDestroyed(IEnumerable<GameObject>? extra = null)
+    {
+        if (extra is not null)
+            foreach (var go in extra) Destroy(go);
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var components = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in components) RemoveComponent(c);
+
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in objects) DestroyNow(go);
+        }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        go.DeactivateForDestroy();
+        foreach (var c in go.Components.ToArray()) RemoveComponent(c);
+        go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+        go.Scene?.RemoveRoot(go);
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.EnableNotified)
+            {
+                b.EnableNotified = false;
+                Lifecycle.Invoke(b, LifecycleCallback.OnDisable, static x => x.OnDisable());
+            }
+            if (b.Awoken) Lifecycle.Invoke(b, LifecycleCallback.OnDestroy, static x => x.OnDestroy());
+            DelayedCalls.DropFor(b);
+            _fixedUpdaters.Remove(b);
+            _updaters.Remove(b);
+            _lateUpdaters.Remove(b);
+        }
+        c.IsDestroyed = true;
+        c.OnRemoved();
+        _registry.Remove(c);
+        if (c is not Transform) c.GameObject.RemoveComponentForDestroy(c);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Quarterturn.Engine.Time;
+
+/// <summary>
+/// The frame's view of time. Inside physics steps <see cref="DeltaTime"/> reads the fixed
+/// step, as components that scale by frame time expect.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Longest real frame time counted, so a stall does not jump the game.</summary>
+    public const float MaxFrameSeconds = 1f / 3f;
+
+    private float _timeScale = 1f;
+    private double _accumulator;
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Scales game time; 0 stops physics steps, scaled time, delayed calls and tweens.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
+    }
+
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+    public float FrameDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the world began.</summary>
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public double TimeSinceLevelLoad => Time - LevelLoadTime;
+    public double LevelLoadTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public bool InFixedStep { get; internal set; }
+
+    internal void BeginFrame(double realSeconds)
+    {
+        UnscaledDeltaTime = (float)Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        FrameDeltaTime = UnscaledDeltaTime * _timeScale;
+        Time += FrameDeltaTime;
+        UnscaledTime += UnscaledDeltaTime;
+        FrameCount++;
+        _accumulator += FrameDeltaTime;
+    }
+
+    /// <summary>Takes one fixed step out of the accumulated time if one fits.</summary>
+    internal bool TryTakeFixedStep()
+    {
+        // The small tolerance keeps 1/60 s frames from drifting into skipped steps.
+        if (_timeScale == 0 || _accumulator + 1e-7 < FixedDeltaTime) return false;
+        _accumulator -= FixedDeltaTime;
+        return true;
+    }
+
+    internal void MarkLevelLoaded() => LevelLoadTime = Time;
+}
