@@ -41,6 +41,9 @@ public sealed partial class World : IDisposable
     }
 
     public IFrameClock Clock { get; set; }
+
+    /// <summary>Size in pixels of the screen that cameras project onto; the host keeps it current.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
     public GameTime Time { get; } = new();
     public InputManager Input { get; }
     public Log Log { get; }
