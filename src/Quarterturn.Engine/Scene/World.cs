@@ -4,6 +4,7 @@ using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Physics;
+using Quarterturn.Engine.Platform;
 using Quarterturn.Engine.Time;
 using Quarterturn.Engine.Tweening;
 using Quarterturn.Engine.UI;
@@ -39,6 +40,7 @@ public sealed partial class World : IDisposable
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
+        Platform = new PlatformServices(Log);
         Scenes = new SceneManager(this);
     }
 
@@ -57,6 +59,7 @@ public sealed partial class World : IDisposable
     public AnimationSystem Animation { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public PlatformServices Platform { get; }
     public SceneManager Scenes { get; }
 
     /// <summary>The scene that new objects join and that the next load replaces.</summary>
