@@ -1,4 +1,5 @@
 using Quarterturn.Engine.Animation;
+using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Input;
@@ -37,6 +38,7 @@ public sealed partial class World : IDisposable
         Tweens = new TweenManager();
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
         Scenes = new SceneManager(this);
     }
 
@@ -54,6 +56,7 @@ public sealed partial class World : IDisposable
     public TweenManager Tweens { get; }
     public AnimationSystem Animation { get; }
     public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
     public SceneManager Scenes { get; }
 
     /// <summary>The scene that new objects join and that the next load replaces.</summary>
