@@ -1,8 +1,10 @@
 using Quarterturn.Engine.Animation;
+using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Physics;
+using Quarterturn.Engine.Platform;
 using Quarterturn.Engine.Time;
 using Quarterturn.Engine.Tweening;
 using Quarterturn.Engine.UI;
@@ -37,6 +39,8 @@ public sealed partial class World : IDisposable
         Tweens = new TweenManager();
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        Platform = new PlatformServices(Log);
         Scenes = new SceneManager(this);
     }
 
@@ -54,6 +58,8 @@ public sealed partial class World : IDisposable
     public TweenManager Tweens { get; }
     public AnimationSystem Animation { get; }
     public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public PlatformServices Platform { get; }
     public SceneManager Scenes { get; }
 
     /// <summary>Assets by content path; defaults to the content folder found next to or above the program.</summary>

@@ -33,6 +33,9 @@ public sealed class GameTime
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Physics steps the current frame has taken so far (0 on a frame too short for one).</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
     internal void BeginFrame(double realSeconds)
     {
         UnscaledDeltaTime = (float)Math.Clamp(realSeconds, 0, MaxFrameSeconds);
@@ -40,6 +43,7 @@ public sealed class GameTime
         Time += FrameDeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;
+        FixedStepsThisFrame = 0;
         _accumulator += FrameDeltaTime;
     }
 
@@ -49,6 +53,7 @@ public sealed class GameTime
         // The small tolerance keeps 1/60 s frames from drifting into skipped steps.
         if (_timeScale == 0 || _accumulator + 1e-7 < FixedDeltaTime) return false;
         _accumulator -= FixedDeltaTime;
+        FixedStepsThisFrame++;
         return true;
     }
 
