@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarterturn.Engine.Maths;
+using Rotation = Quarterturn.Engine.Maths.Rotation;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Tweening;
 using static Quarterturn.Engine.Tests.Tweening.TweenFixture;
@@ -73,7 +74,7 @@ public sealed class RotationTweenTests
             peak = MathF.Max(peak, pivot.EulerAngles.Z);
         }
         Assert.True(peak > 95f, $"peak {peak}");
-        Assert.Equal(Maths.Rotation.FromEuler(target), pivot.Rotation);
+        Assert.Equal(Rotation.FromEuler(target), pivot.Rotation);
 
         world.Tweens.Rotate(pivot, target, 0.6f).SetEase(Ease.OutBack);
         for (int i = 0; i < 36; i++)
@@ -109,8 +110,8 @@ public sealed class RotationTweenTests
     public void RotateBy_TurnsAboutWorldAxes_RotateLocalBy_AboutOwnAxes()
     {
         using var world = new World();
-        var start = Maths.Rotation.FromEuler(0, 0, 90);
-        var turn = Maths.Rotation.FromEuler(0, 90, 0);
+        var start = Rotation.FromEuler(0, 0, 90);
+        var turn = Rotation.FromEuler(0, 90, 0);
         var worldTurned = world.Object("World");
         var ownTurned = world.Object("Own");
         worldTurned.Rotation = start;
@@ -118,9 +119,9 @@ public sealed class RotationTweenTests
         world.Tweens.RotateBy(worldTurned, new Vector3(0, 90, 0), 0.5f);
         world.Tweens.RotateLocalBy(ownTurned, new Vector3(0, 90, 0), 0.5f);
         world.Frames(30);
-        Assert.True(Maths.Rotation.Angle(turn * start, worldTurned.Rotation) < 1e-3f);
-        Assert.True(Maths.Rotation.Angle(start * turn, ownTurned.Rotation) < 1e-3f);
-        Assert.True(Maths.Rotation.Angle(worldTurned.Rotation, ownTurned.Rotation) > 90f);
+        Assert.True(Rotation.Angle(turn * start, worldTurned.Rotation) < 1e-3f);
+        Assert.True(Rotation.Angle(start * turn, ownTurned.Rotation) < 1e-3f);
+        Assert.True(Rotation.Angle(worldTurned.Rotation, ownTurned.Rotation) > 90f);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarterturn.Engine.Maths;
+using Color = Quarterturn.Engine.Maths.Color;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Tweening;
@@ -13,29 +14,29 @@ public sealed class SequenceTests
     public void IndicatorFlash_WithIntervalBetweenFades_LastsNineTenths()
     {
         using var world = new World();
-        var material = new Material { Color = Maths.Color.Clear };
+        var material = new Material { Color = Color.Clear };
         int starts = 0;
         var tweens = world.Tweens;
         var flash = tweens.Sequence()
-            .Append(tweens.Color(material, Maths.Color.White, 0.1f))
+            .Append(tweens.Color(material, Color.White, 0.1f))
             .AppendInterval(0.2f)
-            .Append(tweens.Color(material, Maths.Color.Black, 0.3f))
-            .Append(tweens.Color(material, Maths.Color.Clear, 0.3f));
+            .Append(tweens.Color(material, Color.Black, 0.3f))
+            .Append(tweens.Color(material, Color.Clear, 0.3f));
         flash.OnStart(() => starts++);
         Assert.Equal(0.9f, flash.Duration, 6);
 
         world.Frames(6);
         Assert.Equal(1, starts);
-        Assert.Equal(Maths.Color.White, material.Color);
+        Assert.Equal(Color.White, material.Color);
         world.Frames(11);
-        Assert.Equal(Maths.Color.White, material.Color);
+        Assert.Equal(Color.White, material.Color);
         world.Frames(19);
-        Assert.True(Approx.Equal(Maths.Color.Black, material.Color), $"{material.Color}");
+        Assert.True(Approx.Equal(Color.Black, material.Color), $"{material.Color}");
         world.Frames(17);
         Assert.True(flash.IsActive);
         world.Frame();
         Assert.False(flash.IsActive);
-        Assert.Equal(Maths.Color.Clear, material.Color);
+        Assert.Equal(Color.Clear, material.Color);
         Assert.Equal(1, starts);
     }
 

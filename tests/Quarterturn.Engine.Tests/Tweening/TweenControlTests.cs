@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarterturn.Engine.Maths;
+using Color = Quarterturn.Engine.Maths.Color;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Tweening;
@@ -78,10 +79,10 @@ public sealed class TweenControlTests
     {
         using var world = new World();
         var character = world.Object("Player");
-        var material = new Material { Color = Maths.Color.Black };
+        var material = new Material { Color = Color.Black };
         var calls = new List<string>();
         var walk = Walk(world, character, calls);
-        var fade = world.Tweens.Color(material, Maths.Color.White, 0.5f);
+        var fade = world.Tweens.Color(material, Color.White, 0.5f);
         world.Frames(9);
         Assert.True(world.Tweens.IsTweening(character));
 
@@ -94,7 +95,7 @@ public sealed class TweenControlTests
         Assert.Equal(stoppedAt, character.Position);
         Assert.Equal(new[] { "kill" }, calls);
         Assert.False(fade.IsActive);
-        Assert.Equal(Maths.Color.White, material.Color);
+        Assert.Equal(Color.White, material.Color);
     }
 
     [Fact]
