@@ -29,6 +29,8 @@ public sealed class AudioManager : Behaviour
         foreach (var sound in sounds)
         {
             var source = GameObject.AddComponent<AudioSource>();
+            // Entries sound only when asked for by name.
+            source.PlayOnAwake = false;
             source.Clip = sound.clip;
             source.Volume = sound.volume;
             source.Pitch = sound.pitch;

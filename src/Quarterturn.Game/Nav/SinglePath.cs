@@ -1,7 +1,9 @@
+using Quarterturn.Engine.Content;
+
 namespace Quarterturn.Game.Nav;
 
 /// <summary>Names link <see cref="index"/> of <see cref="block"/>'s list.</summary>
-public sealed class SinglePath
+public sealed class SinglePath : IValidatedOnLoad
 {
     public Walkable? block;
     public int index;
@@ -15,5 +17,10 @@ public sealed class SinglePath
                 throw new InvalidOperationException($"A path condition names link {index} of '{block.Name}', which has {links.Count} links.");
             return links[index];
         }
+    }
+
+    public void Validate(LoadReport report)
+    {
+        if (block is not null) report.RequireIndex(nameof(index), index, block.possiblePaths.Count, "block.possiblePaths");
     }
 }

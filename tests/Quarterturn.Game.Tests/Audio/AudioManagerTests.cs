@@ -32,10 +32,10 @@ public sealed class AudioManagerTests
     [Fact]
     public void Wake_GivesEachEntryItsOwnSourceWithTheEntrysSettings()
     {
-        using var game = new TestWorld();
-        var step = Entry(game.World, "footstep", loop: true);
+        using var world = new World();
+        var step = Entry(world, "footstep", loop: true);
 
-        var catalogue = Catalogue(game.World, step);
+        var catalogue = Catalogue(world, step);
 
         var source = Assert.IsType<AudioSource>(step.source);
         Assert.Same(catalogue.GameObject, source.GameObject);
@@ -43,16 +43,16 @@ public sealed class AudioManagerTests
         Assert.Same(step.clip, source.Clip);
         Assert.False(source.IsPlaying);
         Assert.Same(catalogue, catalogue.instance);
-        Assert.Same(game.World.SurvivorScene, catalogue.GameObject.Scene);
+        Assert.Same(world.SurvivorScene, catalogue.GameObject.Scene);
     }
 
     [Fact]
     public void Play_WithTwoEntriesOfOneName_PlaysOnlyTheFirst()
     {
-        using var game = new TestWorld();
-        var first = Entry(game.World, "footstep");
-        var second = Entry(game.World, "footstep");
-        var catalogue = Catalogue(game.World, first, second);
+        using var world = new World();
+        var first = Entry(world, "footstep");
+        var second = Entry(world, "footstep");
+        var catalogue = Catalogue(world, first, second);
 
         catalogue.Play("footstep");
 
@@ -66,9 +66,9 @@ public sealed class AudioManagerTests
     [InlineData("")]
     public void Play_WithANameThatDiffers_PlaysNothing(string asked)
     {
-        using var game = new TestWorld();
-        var step = Entry(game.World, "footstep");
-        var catalogue = Catalogue(game.World, step);
+        using var world = new World();
+        var step = Entry(world, "footstep");
+        var catalogue = Catalogue(world, step);
 
         catalogue.Play(asked);
 
@@ -78,12 +78,12 @@ public sealed class AudioManagerTests
     [Fact]
     public void Start_PlaysTheEntryNamedName()
     {
-        using var game = new TestWorld();
-        var greeting = Entry(game.World, "name");
-        var step = Entry(game.World, "footstep");
-        Catalogue(game.World, step, greeting);
+        using var world = new World();
+        var greeting = Entry(world, "name");
+        var step = Entry(world, "footstep");
+        Catalogue(world, step, greeting);
 
-        game.Frame();
+        world.Frame();
 
         Assert.True(greeting.source!.IsPlaying);
         Assert.False(step.source!.IsPlaying);
@@ -92,14 +92,14 @@ public sealed class AudioManagerTests
     [Fact]
     public void LoopingEntry_KeepsPlayingPastItsClip()
     {
-        using var game = new TestWorld();
-        var hum = Entry(game.World, "hum", seconds: 0.1f, loop: true);
-        var click = Entry(game.World, "click", seconds: 0.1f);
-        var catalogue = Catalogue(game.World, hum, click);
+        using var world = new World();
+        var hum = Entry(world, "hum", seconds: 0.1f, loop: true);
+        var click = Entry(world, "click", seconds: 0.1f);
+        var catalogue = Catalogue(world, hum, click);
 
         catalogue.Play("hum");
         catalogue.Play("click");
-        game.Frames(30);
+        world.Frames(30);
 
         Assert.True(hum.source!.IsPlaying);
         Assert.False(click.source!.IsPlaying);
@@ -108,17 +108,48 @@ public sealed class AudioManagerTests
     [Fact]
     public void SecondCatalogue_WhileOneSurvives_RemovesItselfWithoutPlaying()
     {
-        using var game = new TestWorld();
-        var kept = Catalogue(game.World, Entry(game.World, "name"));
-        game.Frames(2);
-        var lateGreeting = Entry(game.World, "name");
+        using var world = new World();
+        var kept = Catalogue(world, Entry(world, "name"));
+        world.Frames(2);
+        var lateGreeting = Entry(world, "name");
 
-        var late = Catalogue(game.World, lateGreeting);
-        game.Frames(2);
+        var late = Catalogue(world, lateGreeting);
+        world.Frames(2);
 
         Assert.True(late.IsDestroyed);
         Assert.Null(lateGreeting.source);
-        Assert.Same(kept, game.World.FindFirst<AudioManager>());
-        Assert.Single(game.World.Components<AudioManager>());
+        Assert.Same(kept, world.FindFirst<AudioManager>());
+        Assert.Single(world.Components<AudioManager>());
+    }
+
+    private const string LevelWithCatalogue = """
+        objects:
+          - name: Audio
+            components:
+              - AudioManager:
+                  sounds: ["@Audio/Step"]
+            children:
+              - name: Step
+                components:
+                  - Sound: { name: footstep, volume: 1, pitch: 1 }
+        """;
+
+    [Fact]
+    public void Catalogues_ThroughManySceneLoads_StayOne_AndALevelStartedAloneHasItsOwn()
+    {
+        using var content = new TestContent(("level1", LevelWithCatalogue), ("level2", LevelWithCatalogue));
+        using var world = new World();
+        content.Use(world, buildIndex: 1);
+        var first = world.FindFirst<AudioManager>()!;
+
+        foreach (var index in new[] { 0, 1, 0 })
+        {
+            world.Scenes.LoadScene(index);
+            world.Frames(2);
+        }
+
+        Assert.False(first.IsDestroyed);
+        Assert.Same(first, Assert.Single(world.Components<AudioManager>()));
+        Assert.NotNull(first.sounds[0].source);
     }
 }
