@@ -67,10 +67,15 @@ public sealed class TestReceiver : Behaviour
     public void Show(GameObject target) => Calls.Add($"Show({target.Name})");
 }
 
-/// <summary>Records wake-ups and starts in one shared list, to check their order across a load.</summary>
+/// <summary>Records wake-ups and starts in one list per world, to check their order across a load.</summary>
 public sealed class TestRecorder : Behaviour
 {
-    public static List<string> Calls { get; } = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, List<string>> Lists = new();
+
+    public static List<string> CallsIn(World world) => Lists.GetOrCreateValue(world);
+
+    private List<string> Calls => CallsIn(World);
+
     public string id = "";
     public int seenCount = -1;
     public TestValues? values;
@@ -108,4 +113,20 @@ public sealed class TempContent : IDisposable
     public World NewWorld() => new() { Assets = new AssetLibrary(Root) };
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
+}
+
+/// <summary>Asks for a scene load from its first update, as game components do.</summary>
+public sealed class TestSceneSwitcher : Behaviour
+{
+    public string target = "";
+    public bool asynchronous;
+    public static SceneLoadOperation? LastOperation { get; set; }
+
+    protected internal override void Update()
+    {
+        if (target.Length == 0) return;
+        if (asynchronous) LastOperation = World.Scenes.LoadSceneAsync(target);
+        else World.Scenes.LoadScene(target);
+        target = "";
+    }
 }
