@@ -36,7 +36,7 @@ public sealed partial class World : IDisposable
         SurvivorScene = new Scene("survivors", -1);
         Physics = new PhysicsWorld(this);
         Pointer = new PointerEvents(this);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(Log);
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
@@ -61,6 +61,15 @@ public sealed partial class World : IDisposable
     public AudioSystem Audio { get; }
     public PlatformServices Platform { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Assets by content path; defaults to the content folder found next to or above the program.</summary>
+    public AssetLibrary Assets
+    {
+        get => _assets ??= new AssetLibrary(AssetLibrary.LocateContentRoot());
+        set => _assets = value;
+    }
+
+    private AssetLibrary? _assets;
 
     /// <summary>The scene that new objects join and that the next load replaces.</summary>
     public Scene ActiveScene { get; internal set; }
@@ -107,6 +116,13 @@ public sealed partial class World : IDisposable
                 if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) world.Lifecycle.Wake(b);
         }
     }
+
+    /// <summary>
+    /// Copies <paramref name="original"/> with its descendants and components; references
+    /// into the original's hierarchy point into the copy. The copies wake together, after
+    /// every value is set.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCopier.Copy(original, parent);
 
     /// <summary>Destroys the object and its descendants at the end of the frame.</summary>
     public void Destroy(GameObject go)
