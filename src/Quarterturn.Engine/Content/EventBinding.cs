@@ -31,14 +31,21 @@ public sealed class EventBinding
     /// Throws <see cref="InvalidOperationException"/> when the target, the component or the
     /// operation is missing; an exception of the operation itself comes through unwrapped.
     /// </summary>
-    public void Invoke()
+    public void Invoke() => Invoke(null);
+
+    /// <summary>
+    /// As <see cref="Invoke()"/> for a control that passes its own <paramref name="value"/>
+    /// (see <see cref="EventValueAttribute"/>): without a fixed argument, an operation that
+    /// takes one parameter gets the value.
+    /// </summary>
+    public void Invoke(object? value)
     {
         var target = Target is { IsDestroyed: false } t ? t : throw new InvalidOperationException($"{this}: the target object is missing or destroyed.");
         var component = target.Components.FirstOrDefault(c => !c.IsDestroyed && (c.GetType().Name == Component || c.GetType().FullName == Component))
             ?? throw new InvalidOperationException($"{this}: '{target.Name}' has no {Component}.");
-        var method = _method is not null && _method.DeclaringType!.IsInstanceOfType(component) ? _method : Find(component.GetType());
+        var method = _method is not null && _method.DeclaringType!.IsInstanceOfType(component) ? _method : Find(component.GetType(), value);
         var parameters = method.GetParameters();
-        object?[]? args = parameters.Length == 0 ? null : [Convert(Argument, parameters[0].ParameterType)];
+        object?[]? args = parameters.Length == 0 ? null : [Convert(Argument ?? value, parameters[0].ParameterType)];
         try { method.Invoke(component, args); }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
@@ -63,10 +70,14 @@ public sealed class EventBinding
         Argument = argument;
     }
 
-    private MethodInfo Find(Type type)
+    private MethodInfo Find(Type type, object? value)
     {
         int count = Argument is null ? 0 : 1;
-        return Operations(type, Operation).FirstOrDefault(m => m.GetParameters().Length == count
+        var operations = Operations(type, Operation);
+        var passing = Argument is null && value is not null
+            ? operations.FirstOrDefault(m => m.GetParameters() is [var p] && p.ParameterType.IsInstanceOfType(value))
+            : null;
+        return passing ?? operations.FirstOrDefault(m => m.GetParameters().Length == count
                 && (count == 0 || Fits(Argument, m.GetParameters()[0].ParameterType)))
             ?? throw new InvalidOperationException($"{this}: {type.Name} has no public operation '{Operation}' taking {(count == 0 ? "no argument" : $"a {Argument!.GetType().Name}")}.");
     }

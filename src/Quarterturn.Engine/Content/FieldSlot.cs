@@ -13,6 +13,7 @@ internal sealed class FieldSlot
         _field = field;
         Name = field.Name;
         Type = field.FieldType;
+        EventValue = field.GetCustomAttribute<EventValueAttribute>()?.ValueType;
     }
 
     public FieldSlot(PropertyInfo property)
@@ -20,10 +21,14 @@ internal sealed class FieldSlot
         _property = property;
         Name = property.Name;
         Type = property.PropertyType;
+        EventValue = property.GetCustomAttribute<EventValueAttribute>()?.ValueType;
     }
 
     public string Name { get; }
     public Type Type { get; }
+
+    /// <summary>The value type a control passes to this member's event bindings, or null (see <see cref="EventValueAttribute"/>).</summary>
+    public Type? EventValue { get; }
 
     public object? Get(object owner) => _field is not null ? _field.GetValue(owner) : _property!.GetValue(owner);
 

@@ -56,12 +56,15 @@ internal sealed partial class ValueReader
         var operationSite = site.Field(nameof(EventBinding.Operation));
         var candidates = EventBinding.Operations(componentType, binding.Operation);
         var wanted = candidates.Where(m => m.GetParameters().Length == (argument is null ? 0 : 1)).ToList();
+        // A control's own value goes to an operation that takes it, before one that takes nothing.
+        if (argument is null && site.EventValue is { } passed)
+            wanted.InsertRange(0, candidates.Where(m => m.GetParameters() is [var p] && p.ParameterType.IsAssignableFrom(passed)));
         var signature = $"{componentType.Name}.{binding.Operation}";
         if (candidates.Count == 0)
             return Fail(operationNode, operationSite, $"{componentType.Name} has no public operation '{binding.Operation}' (taking no argument or one)");
         if (wanted.Count == 0)
             return Fail(argument ?? operationNode, argument is null ? operationSite : site.Field(nameof(EventBinding.Argument)), argument is null
-                ? $"{signature} needs an argument ({string.Join(" or ", candidates.Select(m => m.GetParameters()[0].ParameterType.Name))})"
+                ? $"{signature} needs an argument{(site.EventValue is null ? "" : $" other than the control's {site.EventValue.Name}")} ({string.Join(" or ", candidates.Select(m => m.GetParameters()[0].ParameterType.Name))})"
                 : $"{signature} takes no argument");
         if (argument is null)
         {

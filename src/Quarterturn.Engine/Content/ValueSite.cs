@@ -7,6 +7,9 @@ namespace Quarterturn.Engine.Content;
 /// </summary>
 internal readonly record struct ValueSite(string File, string ObjectPath, string Member, ReferenceScope Scope, MemberLines Lines)
 {
+    /// <summary>The value type the control passes to event bindings read here, or null.</summary>
+    public Type? EventValue { get; init; }
+
     public ValueSite Field(string name) => this with { Member = Member.Length == 0 ? name : $"{Member}.{name}" };
     public ValueSite Index(int index) => this with { Member = $"{Member}[{index}]" };
 }
