@@ -16,12 +16,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
+    /// <summary>Parses "#rrggbb" or "#rrggbbaa" (the "#" optional, surrounding white space ignored).</summary>
     public static bool TryParseHex(string text, out Color color)
     {
         color = default;
-        var s = text.Trim().TrimStart('#');
-        if (s.Length is not (6 or 8) || !uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out var v))
+        var s = text.AsSpan().Trim();
+        if (s.StartsWith("#")) s = s[1..];
+        if (s.Length is not (6 or 8) || !uint.TryParse(s, System.Globalization.NumberStyles.AllowHexSpecifier, null, out var v))
             return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;
         color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);

@@ -45,7 +45,7 @@ public sealed class Transform : Component
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set { _localRotation = Maths.Rotation.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
@@ -83,7 +83,7 @@ public sealed class Transform : Component
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
+        set => LocalRotation = _parent is null ? value : Maths.Rotation.Multiply(Quaternion.Conjugate(_parent.Rotation), value);
     }
 
     public Vector3 EulerAngles
@@ -102,7 +102,7 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -127,7 +127,7 @@ public sealed class Transform : Component
         if (worldPositionStays)
         {
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
-            _localRotation = parent is null ? rotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+            _localRotation = parent is null ? rotation : Maths.Rotation.Multiply(Quaternion.Conjugate(parent.Rotation), rotation);
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
@@ -153,15 +153,15 @@ public sealed class Transform : Component
 
     private void Rotate(Quaternion turn, Space space)
     {
-        if (space == Space.Self) LocalRotation = Quaternion.Normalize(_localRotation * turn);
-        else Rotation = Quaternion.Normalize(turn * Rotation);
+        if (space == Space.Self) LocalRotation = Maths.Rotation.Multiply(_localRotation, turn);
+        else Rotation = Maths.Rotation.Multiply(turn, Rotation);
     }
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
         var turn = Maths.Rotation.AngleAxis(degrees, axis);
         Position = point + Vector3.Transform(Position - point, turn);
-        Rotation = Quaternion.Normalize(turn * Rotation);
+        Rotation = Maths.Rotation.Multiply(turn, Rotation);
     }
 
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
@@ -217,7 +217,7 @@ public sealed class Transform : Component
         else
         {
             _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _worldRotation = Maths.Rotation.Multiply(_parent.Rotation, _localRotation);
         }
         _dirty = false;
     }

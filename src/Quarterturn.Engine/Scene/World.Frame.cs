@@ -29,6 +29,7 @@ public sealed partial class World
         Tweens.Update(Time.FrameDeltaTime);
         Animation.Update(Time.FrameDeltaTime);
         RunCallback(_lateUpdaters, LifecycleCallback.LateUpdate, static b => b.LateUpdate());
+        Audio.Update(Time.UnscaledDeltaTime);
 
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
