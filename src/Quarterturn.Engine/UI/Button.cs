@@ -9,6 +9,6 @@ public sealed class Button : Selectable
 
     internal override void PointerUp(bool over)
     {
-        if (over && Interactable) World.Ui.Fire(OnClick, null);
+        if (over && Interactable) World.Ui.Bindings.Invoke(OnClick, null);
     }
 }

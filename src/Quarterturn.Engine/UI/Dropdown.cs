@@ -25,7 +25,7 @@ public sealed class Dropdown : Selectable
             if (value == _value) return;
             _value = value;
             ShowCaption();
-            if (Awoken) World.Ui.Fire(OnValueChanged, _value);
+            if (Awoken) World.Ui.Bindings.Invoke(OnValueChanged, _value);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class Dropdown : Selectable
     }
 
     /// <summary>Bindings called with the new index (an int) when it changes.</summary>
-    [EventValue(typeof(int))]
+    [ControlValue(typeof(int))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
     /// <summary>Whether the list of options is open.</summary>

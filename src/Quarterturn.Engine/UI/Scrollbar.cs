@@ -26,7 +26,7 @@ public sealed class Scrollbar : Selectable
             if (clamped == _value) return;
             _value = clamped;
             PlaceHandle();
-            if (Awoken) World.Ui.Fire(OnValueChanged, _value);
+            if (Awoken) World.Ui.Bindings.Invoke(OnValueChanged, _value);
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class Scrollbar : Selectable
     }
 
     /// <summary>Bindings called with the new value (a float) when it changes.</summary>
-    [EventValue(typeof(float))]
+    [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
     internal override void PointerDown(Vector2 canvasPoint)

@@ -74,7 +74,7 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>Bindings called with the new value (a float) when it changes.</summary>
-    [EventValue(typeof(float))]
+    [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
     internal override void PointerDown(Vector2 canvasPoint) => PointerDrag(canvasPoint);
@@ -95,6 +95,6 @@ public sealed class Slider : Selectable
         float t = NormalizedValue;
         if (_handle is not null) SlideAxis.Place(_handle, t, t, _direction);
         if (_fill is not null) SlideAxis.Place(_fill, 0, t, _direction);
-        if (Value != before && Awoken) World.Ui.Fire(OnValueChanged, Value);
+        if (Value != before && Awoken) World.Ui.Bindings.Invoke(OnValueChanged, Value);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.UI;
@@ -18,9 +17,15 @@ public sealed class UiSystem
     private Selectable? _pressed;
     private Canvas? _pressedCanvas;
     private Dropdown? _expanded;
-    private readonly HashSet<EventBinding> _failedBindings = new(ReferenceEqualityComparer.Instance);
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        Bindings = new BindingInvoker(world);
+    }
+
+    /// <summary>Calls the operations that controls are bound to.</summary>
+    public BindingInvoker Bindings { get; }
 
     /// <summary>True in a frame whose press landed on the user interface; the game may leave such a press alone.</summary>
     public bool PressConsumed { get; private set; }
@@ -68,23 +73,6 @@ public sealed class UiSystem
             if (c is Graphic g && g.IsActiveAndEnabled) _drawList.Add(new UiDrawItem(canvas, g, layout.Drawn));
         foreach (var child in go.Transform.Children)
             if (child.GameObject.GetComponent<Canvas>() is null) Collect(canvas, child.GameObject, layout, isRoot: false);
-    }
-
-    /// <summary>
-    /// Calls a control's bindings in order, passing the control's <paramref name="value"/> to
-    /// those without a fixed argument. A binding that fails is logged once; the rest still run.
-    /// </summary>
-    internal void Fire(List<EventBinding> bindings, object? value)
-    {
-        foreach (var binding in bindings.ToArray())
-        {
-            try { binding.Invoke(value); }
-            catch (Exception e)
-            {
-                if (_failedBindings.Add(binding))
-                    _world.Log.Error($"event binding {binding}: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
-            }
-        }
     }
 
     internal void Process()

@@ -49,31 +49,13 @@ public sealed class ControlBindingTests
 
     [Theory]
     [InlineData("Button", "OnClick", "SetVolume", "UiTestReceiver.SetVolume needs an argument (Single)")]
-    [InlineData("Slider", "OnValueChanged", "SetQuality", "UiTestReceiver.SetQuality needs an argument other than the control's Single (Int32)")]
-    [InlineData("Dropdown", "OnValueChanged", "Say", "UiTestReceiver.Say needs an argument other than the control's Int32 (String)")]
+    [InlineData("Slider", "OnValueChanged", "SetQuality", "UiTestReceiver.SetQuality takes Int32, not this control's value (Single); give an argument")]
+    [InlineData("Dropdown", "OnValueChanged", "Say", "UiTestReceiver.Say takes String, not this control's value (Int32); give an argument")]
     public void Load_BindingThatTheControlCannotFeed_IsAFault(string control, string field, string operation, string message)
     {
         using var world = new World();
         var yaml = Scene(control, field, $"{{ Target: \"@Receiver\", Component: UiTestReceiver, Operation: {operation} }}");
         var e = Assert.Throws<ContentException>(() => SceneManager.LoadInto(world, yaml, "test"));
         Assert.Contains($"{control}.{field}[0].Operation: {message}", Assert.Single(e.Faults).ToString());
-    }
-
-    [Fact]
-    public void Fire_FailingBindings_AreLoggedOnceAndTheRestStillRun()
-    {
-        using var ui = new UiFixture();
-        var button = ui.Element<Button>(ui.Canvas(), "b", new(640, 360), new(100, 100));
-        button.OnClick =
-        [
-            ui.Bind("Fail"),
-            new EventBinding { Target = null, Component = nameof(UiTestReceiver), Operation = "Hit" },
-            ui.Bind("Hit"),
-        ];
-        ui.Tap(new(640, 360));
-        ui.Tap(new(640, 360));
-        Assert.Equal(["Hit", "Hit"], ui.Receiver.Calls);
-        Assert.Single(ui.World.Log.Lines, l => l.StartsWith("error: event binding receiver:UiTestReceiver.Fail(): InvalidOperationException: broken handler"));
-        Assert.Single(ui.World.Log.Lines, l => l.StartsWith("error: event binding (no target):UiTestReceiver.Hit(): InvalidOperationException"));
     }
 }
