@@ -128,7 +128,8 @@ internal static class AnimatorControllerLoader
         }
         catch (ContentException e)
         {
-            reader.Fault(reader.Node(stateNode, "clip")!, $"clip '{path}' cannot be used:{Environment.NewLine}  {e.Message.Replace(Environment.NewLine, Environment.NewLine + "  ")}");
+            if (e.Faults.Count > 0) reader.Faults(e.Faults);
+            else reader.Fault(reader.Node(stateNode, "clip")!, $"clip: {e.Message}");
             return null;
         }
     }
