@@ -10,6 +10,19 @@ namespace Quarterturn.Engine.Tests.Content;
 
 public enum TestMood { Calm, Eager }
 
+/// <summary>An asset type with a loader: "bad" paths fail the way asset loaders report a broken file.</summary>
+public sealed class TestAsset
+{
+    static TestAsset() => AssetLibrary.RegisterLoader((_, path) => path.Contains("bad")
+        ? throw new ContentException($"{path}:3: unknown state 'Opne'")
+        : new TestAsset { Path = path });
+
+    public string Path { get; init; } = "";
+
+    /// <summary>Registers the loader; the static constructor runs once.</summary>
+    public static void Register() { }
+}
+
 public sealed class TestLink
 {
     public TestBlock? target;
@@ -53,6 +66,7 @@ public sealed class TestValues : Behaviour
     public Component? anyComponent;
     public List<EventBinding> onPress = new();
     public GameObject? spawn;
+    public TestAsset? asset;
 
     public int Level { get; set; }
 }
