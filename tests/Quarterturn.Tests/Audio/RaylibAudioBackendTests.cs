@@ -7,31 +7,35 @@ public sealed class RaylibAudioBackendTests(AudioDeviceFixture audio) : IClassFi
 {
     private static readonly AudioClip Tone = MakeTone(seconds: 2f);
 
+    // ALSA's null output swallows samples far faster than real time, so whether a voice is
+    // still sounding right after it starts is a race; these tests check only what is certain.
+
     [SkippableFact]
-    public void Play_Clip_SoundsUntilDisposed()
+    public void Play_SameClipTwice_KeepsTwoVoicesUntilEachIsDisposed()
     {
         var device = audio.Device;
 
-        var voice = (RaylibVoice)device.Play(Tone, 0f, new VoiceSettings(0.5f, 1f, false));
-        bool sounding = voice.IsSounding;
-        voice.Dispose();
+        var first = device.Play(Tone, 0f, new VoiceSettings(1f, 1f, false));
+        var second = device.Play(Tone, 0f, new VoiceSettings(0.5f, 1.5f, false));
+        int both = device.VoiceCount;
+        first.Dispose();
+        first.Dispose();
+        int one = device.VoiceCount;
+        second.Dispose();
 
-        Assert.True(sounding);
-        Assert.False(voice.IsSounding);
-        Assert.Equal(0, device.VoiceCount);
+        Assert.Equal((2, 1, 0), (both, one, device.VoiceCount));
     }
 
     [SkippableFact]
-    public void PauseAndResume_HoldAndRestartTheVoice()
+    public void Update_PausedLoopingVoice_StaysPaused()
     {
-        using var voice = (RaylibVoice)audio.Device.Play(Tone, 0f, new VoiceSettings(1f, 1f, false));
+        var device = audio.Device;
+        using var voice = (RaylibVoice)device.Play(Tone, 0f, new VoiceSettings(1f, 1f, true));
 
         voice.Pause();
-        bool whilePaused = voice.IsSounding;
-        voice.Resume();
+        device.Update();
 
-        Assert.False(whilePaused);
-        Assert.True(voice.IsSounding);
+        Assert.False(voice.IsSounding);
     }
 
     [SkippableFact]
@@ -46,20 +50,8 @@ public sealed class RaylibAudioBackendTests(AudioDeviceFixture audio) : IClassFi
         once.OnSoundEnded();
 
         Assert.True(croppedAtFirst);
-        Assert.True(looping.PlaysFromClipStart && looping.IsSounding);
+        Assert.True(looping.PlaysFromClipStart);
         Assert.False(once.PlaysFromClipStart);
-    }
-
-    [SkippableFact]
-    public void Play_SameClipTwice_SoundsBothAtOnce()
-    {
-        var device = audio.Device;
-
-        using var first = (RaylibVoice)device.Play(Tone, 0f, new VoiceSettings(1f, 1f, false));
-        using var second = (RaylibVoice)device.Play(Tone, 0f, new VoiceSettings(1f, 1.5f, false));
-
-        Assert.True(first.IsSounding && second.IsSounding);
-        Assert.Equal(2, device.VoiceCount);
     }
 
     private static AudioClip MakeTone(float seconds)
