@@ -16,7 +16,7 @@ internal sealed class FloatTween : ValueTween
 
     private protected override void OnBegin() { }
 
-    private protected override void Apply(float eased) => _setter(_from + (_to - _from) * eased);
+    private protected override void Apply(float eased) => Run(_setter, _from + (_to - _from) * eased);
 
-    private protected override void ApplyEnd() => _setter(_to);
+    private protected override void ApplyEnd() => Run(_setter, _to);
 }

@@ -21,7 +21,7 @@ public abstract class Tween
     private int _loops = 1;
     private double _position;
     private int _loopsDone;
-    private bool _ran, _begun, _started, _completed, _killed, _failureReported;
+    private bool _ran, _begun, _started, _completed, _killed;
 
     private protected Tween(TweenManager manager, object? target, double duration, Ease ease)
     {
@@ -118,13 +118,12 @@ public abstract class Tween
         if (TargetGone) { _killed = true; return; }
         _ran = true;
         Begin();
-        _started = true;
         CompleteContent();
         Elapsed = Duration;
         _completed = true;
     }
 
-    /// <summary>Stops the tween where it is, without completing it; runs its kill callback.</summary>
+    /// <summary>Stops the tween where it is, without completing it, and runs its kill callback; a sequence kills the tweens inside it first.</summary>
     public void Kill()
     {
         if (!IsActive) return;
@@ -198,20 +197,20 @@ public abstract class Tween
     /// <summary>How many active tweens, this one and those nested in it, have <paramref name="target"/> as target.</summary>
     internal virtual int CountActiveMatches(object target) => IsActive && Equals(Target, target) ? 1 : 0;
 
-    /// <summary>Runs a callback; a failure is logged (once per tween) and the frame goes on. Returns whether the tween is still active.</summary>
+    /// <summary>Runs a callback; a failure is logged and the frame goes on. Returns whether the tween is still active.</summary>
     private protected bool Run(Action? callback)
     {
         if (callback is null) return IsActive;
         try { callback(); }
-        catch (Exception e)
-        {
-            if (!_failureReported)
-            {
-                _failureReported = true;
-                _manager.ReportFailure(e);
-            }
-        }
+        catch (Exception e) { _manager.ReportFailure(callback, e); }
         return IsActive;
+    }
+
+    /// <summary>Hands a value to a setter of the game's; a failure is logged and the frame goes on.</summary>
+    private protected void Run(Action<float> setter, float value)
+    {
+        try { setter(value); }
+        catch (Exception e) { _manager.ReportFailure(setter, e); }
     }
 
     private protected float EasedFraction(double loopTime) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Rendering;
@@ -16,6 +17,7 @@ public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
     private readonly Log _log;
+    private readonly HashSet<MethodInfo> _reportedFailures = new();
 
     internal TweenManager(Log log) => _log = log;
 
@@ -134,8 +136,13 @@ public sealed class TweenManager
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
-    internal void ReportFailure(Exception e) =>
-        _log.Error($"Tween callback failed: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+    /// <summary>Logs a failing tween callback once per callback method, as behaviours' failures are logged once per handler.</summary>
+    internal void ReportFailure(Delegate callback, Exception e)
+    {
+        var method = callback.Method;
+        if (_reportedFailures.Add(method))
+            _log.Error($"Tween callback {method.DeclaringType?.Name}.{method.Name}: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+    }
 
     private int Stop(object target, bool complete)
     {

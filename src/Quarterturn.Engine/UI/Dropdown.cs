@@ -40,6 +40,7 @@ public sealed class Dropdown : Selectable
         }
     }
 
+    [ControlValue(typeof(int))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
     /// <summary>Whether the list of options is open.</summary>

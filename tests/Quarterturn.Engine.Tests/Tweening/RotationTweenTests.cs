@@ -84,26 +84,19 @@ public sealed class RotationTweenTests
         }
     }
 
-    [Fact]
-    public void Rotate_ToThreeQuarterYaw_TakesTheShortWay()
+    [Theory]
+    [InlineData(false, 315f)]
+    [InlineData(true, 135f)]
+    public void ThreeQuarterYaw_ToTheOrientationTakesTheShortWay_ByTheAngleTheLongWay(bool byAngle, float yawAtHalfTime)
     {
         using var world = new World();
         var pivot = world.Object("Pivot");
-        world.Tweens.Rotate(pivot, new Vector3(0, 270, 0), 1f).SetEase(Ease.Linear);
+        var yaw = new Vector3(0, 270, 0);
+        (byAngle ? world.Tweens.RotateBy(pivot, yaw, 1f) : world.Tweens.Rotate(pivot, yaw, 1f)).SetEase(Ease.Linear);
         world.Frames(30);
-        Assert.Equal(315f, pivot.EulerAngles.Y, 3);
-    }
-
-    [Fact]
-    public void RotateBy_BeyondHalfATurn_TakesTheLongWay()
-    {
-        using var world = new World();
-        var pivot = world.Object("Pivot");
-        world.Tweens.RotateBy(pivot, new Vector3(0, 270, 0), 1f).SetEase(Ease.Linear);
+        Assert.Equal(yawAtHalfTime, pivot.EulerAngles.Y, 3);
         world.Frames(30);
-        Assert.Equal(135f, pivot.EulerAngles.Y, 3);
-        world.Frames(30);
-        Assert.True(Approx.Equal(new Vector3(0, 270, 0), pivot.EulerAngles), $"Euler {pivot.EulerAngles}");
+        Assert.True(Approx.Equal(yaw, pivot.EulerAngles), $"Euler {pivot.EulerAngles}");
     }
 
     [Fact]

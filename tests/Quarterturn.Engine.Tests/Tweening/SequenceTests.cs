@@ -48,13 +48,7 @@ public sealed class SequenceTests
         var middle = new Vector3(1, 0, 0);
         var end = new Vector3(1, 0, 1);
         var calls = new List<string>();
-        var tweens = world.Tweens;
-        var walk = tweens.Sequence();
-        foreach (var step in new[] { middle, end })
-        {
-            walk.Append(tweens.Move(character, step, 0.25f).SetEase(Ease.Linear));
-            walk.Join(tweens.LookAtHorizontal(character, step, 0.1f));
-        }
+        var walk = world.Walk(character, middle, end);
         walk.AppendCallback(() => calls.Add("pivot")).AppendCallback(() => calls.Add("clear"));
         Assert.Equal(0.5f, walk.Duration, 6);
 
@@ -72,7 +66,7 @@ public sealed class SequenceTests
         Assert.Equal(end, character.Position);
         Assert.Equal(new[] { "pivot", "clear" }, calls);
         Assert.False(walk.IsActive);
-        Assert.Equal(0, tweens.ActiveCount);
+        Assert.Equal(0, world.Tweens.ActiveCount);
     }
 
     [Fact]

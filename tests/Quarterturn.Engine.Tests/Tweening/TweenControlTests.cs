@@ -13,17 +13,10 @@ public sealed class TweenControlTests
     private static readonly Vector3 Middle = new(1, 0, 0);
     private static readonly Vector3 End = new(1, 0, 1);
 
-    /// <summary>The character's two-step walk: moves with joined turns, then the end-of-walk calls.</summary>
+    /// <summary>The character's two-step walk with its end-of-walk call, recording what runs.</summary>
     private static Sequence Walk(World world, Transform character, List<string> calls)
     {
-        var tweens = world.Tweens;
-        var walk = tweens.Sequence();
-        foreach (var step in new[] { Middle, End })
-        {
-            walk.Append(tweens.Move(character, step, 0.25f).SetEase(Ease.Linear));
-            walk.Join(tweens.LookAtHorizontal(character, step, 0.1f));
-        }
-        walk.AppendCallback(() => calls.Add("clear"));
+        var walk = world.Walk(character, Middle, End).AppendCallback(() => calls.Add("clear"));
         walk.OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
         return walk;
     }
@@ -189,18 +182,27 @@ public sealed class TweenControlTests
     }
 
     [Fact]
-    public void FailingCallback_IsLoggedOnceAndTweensGoOn()
+    public void FailingCallbacks_AreLoggedOncePerCallbackAndTweensGoOn()
     {
         using var world = new World();
         var box = world.Object("Box");
-        float value = 0;
-        world.Tweens.Float(0, 1, 0.5f, v => value = v).OnUpdate(() => throw new InvalidOperationException("boom"));
-        var move = world.Tweens.Move(box, Vector3.One, 0.5f);
+        var made = new List<Tween>();
+        bool laterCallbackRan = false;
+        for (int i = 0; i < 2; i++)
+        {
+            made.Add(world.Tweens.Float(0, 1, 0.5f, _ => throw new InvalidOperationException("setter boom")));
+            made.Add(world.Tweens.Move(box, Vector3.One, 0.5f).OnUpdate(() => throw new InvalidOperationException("update boom")));
+        }
+        made.Add(world.Tweens.Sequence()
+            .AppendCallback(() => throw new InvalidOperationException("callback boom"))
+            .AppendCallback(() => laterCallbackRan = true));
         world.Frames(30);
-        Assert.Equal(1f, value);
+
         Assert.Equal(Vector3.One, box.Position);
-        Assert.False(move.IsActive);
-        Assert.Single(world.Log.Lines, l => l.Contains("boom"));
+        Assert.All(made, t => Assert.False(t.IsActive));
+        Assert.True(laterCallbackRan);
+        foreach (var message in new[] { "setter boom", "update boom", "callback boom" })
+            Assert.Single(world.Log.Lines, l => l.Contains(message));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.Tweening;
 
 namespace Quarterturn.Engine.Tests.Tweening;
 
@@ -13,6 +14,19 @@ internal static class TweenFixture
         var t = world.CreateObject(name).Transform;
         t.Position = position;
         return t;
+    }
+
+    /// <summary>A walk as the character makes it: a linear 0.25 s move per step, each with a 0.1 s turn towards the step joined.</summary>
+    public static Sequence Walk(this World world, Transform character, params Vector3[] steps)
+    {
+        var tweens = world.Tweens;
+        var walk = tweens.Sequence();
+        foreach (var step in steps)
+        {
+            walk.Append(tweens.Move(character, step, 0.25f).SetEase(Ease.Linear));
+            walk.Join(tweens.LookAtHorizontal(character, step, 0.1f));
+        }
+        return walk;
     }
 
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-5f) =>
