@@ -53,6 +53,8 @@ public sealed class GameObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
             throw new ArgumentException($"'{type.Name}' cannot be added as a component.", nameof(type));
+        if (type.GetConstructor(Type.EmptyTypes) is null)
+            throw new ArgumentException($"'{type.Name}' cannot be added as a component: it has no public constructor without parameters.", nameof(type));
         var component = (Component)Activator.CreateInstance(type)!;
         component.Attach(this);
         _components.Add(component);

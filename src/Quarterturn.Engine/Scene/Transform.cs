@@ -137,9 +137,14 @@ public sealed class Transform : Component
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> (clamped) among its parent's children, or among its scene's roots.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) return;
+        if (_parent is null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+            return;
+        }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
