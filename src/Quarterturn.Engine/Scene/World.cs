@@ -4,6 +4,7 @@ using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Physics;
+using Quarterturn.Engine.Platform;
 using Quarterturn.Engine.Time;
 using Quarterturn.Engine.Tweening;
 using Quarterturn.Engine.UI;
@@ -39,6 +40,7 @@ public sealed partial class World : IDisposable
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
+        Platform = new PlatformServices(Log);
         Scenes = new SceneManager(this);
     }
 
@@ -57,7 +59,17 @@ public sealed partial class World : IDisposable
     public AnimationSystem Animation { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public PlatformServices Platform { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Assets by content path; defaults to the content folder found next to or above the program.</summary>
+    public AssetLibrary Assets
+    {
+        get => _assets ??= new AssetLibrary(AssetLibrary.LocateContentRoot());
+        set => _assets = value;
+    }
+
+    private AssetLibrary? _assets;
 
     /// <summary>The scene that new objects join and that the next load replaces.</summary>
     public Scene ActiveScene { get; internal set; }
@@ -104,6 +116,13 @@ public sealed partial class World : IDisposable
                 if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) world.Lifecycle.Wake(b);
         }
     }
+
+    /// <summary>
+    /// Copies <paramref name="original"/> with its descendants and components; references
+    /// into the original's hierarchy point into the copy. The copies wake together, after
+    /// every value is set.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCopier.Copy(original, parent);
 
     /// <summary>Destroys the object and its descendants at the end of the frame.</summary>
     public void Destroy(GameObject go)

@@ -1,0 +1,324 @@
+using Quarterturn.Engine.Scene;
+using YamlDotNet.RepresentationModel;
+
+namespace Quarterturn.Engine.Content;
+
+/// <summary>
+/// Reads scene and prefab files into object descriptions: checks their structure, finds
+/// component classes and field names, expands prefab instances and applies their overrides.
+/// Values are converted later, when the objects exist and references can be resolved.
+/// </summary>
+internal sealed class SceneParser
+{
+    private const string ObjectKeysText = "name, prefab, tag, layer, active, transform, components, children, overrides";
+
+    private readonly FaultList _faults;
+    private readonly Func<AssetLibrary> _assets;
+    private readonly Dictionary<string, YamlNode?> _prefabFiles = new(StringComparer.Ordinal);
+    private readonly List<string> _prefabStack = new();
+
+    public SceneParser(FaultList faults, Func<AssetLibrary> assets)
+    {
+        _faults = faults;
+        _assets = assets;
+    }
+
+    /// <summary>The root objects of a scene file; their paths resolve in <paramref name="scope"/>.</summary>
+    public List<ObjectSpec> ParseScene(string text, string file, ReferenceScope scope)
+    {
+        var roots = new List<ObjectSpec>();
+        foreach (var entry in ObjectEntries(YamlNodes.Parse(text, file, _faults), file))
+        {
+            var spec = ReadObject(entry, file, scope, "");
+            if (spec is null) continue;
+            roots.Add(spec);
+            scope.Add(spec);
+        }
+        return roots;
+    }
+
+    /// <summary>
+    /// A fresh instance of the prefab at <paramref name="path"/>, paths inside it resolving
+    /// within the instance; null (with a fault at the referring place) when it cannot be read.
+    /// </summary>
+    public ObjectSpec? ParsePrefab(string path, string referringFile, int referringLine, string parentPath)
+    {
+        path = path.Replace('\\', '/');
+        if (_prefabStack.Contains(path))
+        {
+            _faults.Add(referringFile, referringLine, parentPath, "prefab", $"prefab '{path}' contains itself ({string.Join(" > ", _prefabStack.Append(path))})");
+            return null;
+        }
+        if (!_prefabFiles.TryGetValue(path, out var root))
+        {
+            root = ReadPrefabFile(path, referringFile, referringLine, parentPath);
+            _prefabFiles[path] = root;
+        }
+        if (root is null) return null;
+
+        var entries = ObjectEntries(root, path).ToList();
+        if (entries.Count != 1)
+        {
+            if (root is YamlMappingNode)
+                _faults.Add(path, YamlNodes.Line(root), "", "objects", $"a prefab holds exactly one root object, found {entries.Count}");
+            return null;
+        }
+        var scope = new ReferenceScope();
+        _prefabStack.Add(path);
+        var spec = ReadObject(entries[0], path, scope, parentPath);
+        _prefabStack.RemoveAt(_prefabStack.Count - 1);
+        if (spec is not null) scope.Add(spec, spec.Name);
+        return spec;
+    }
+
+    private YamlNode? ReadPrefabFile(string path, string referringFile, int referringLine, string parentPath)
+    {
+        try
+        {
+            var full = _assets().FullPath(path);
+            if (File.Exists(full)) return YamlNodes.Parse(File.ReadAllText(full), path, _faults);
+            _faults.Add(referringFile, referringLine, parentPath, "prefab", $"no prefab file '{path}'");
+        }
+        catch (ContentException e)
+        {
+            _faults.Add(referringFile, referringLine, parentPath, "prefab", e.Message);
+        }
+        return null;
+    }
+
+    private IEnumerable<YamlNode> ObjectEntries(YamlNode? root, string file)
+    {
+        if (root is null) return [];
+        if (root is not YamlMappingNode map)
+        {
+            _faults.Add(file, YamlNodes.Line(root), "", "", "expected a mapping with the key 'objects'");
+            return [];
+        }
+        YamlSequenceNode? objects = null;
+        foreach (var (key, value) in map.Children)
+        {
+            if (YamlNodes.Text(key) != "objects")
+                _faults.Add(file, YamlNodes.Line(key), "", "", $"unknown key '{YamlNodes.Text(key)}' (a file lists its objects under 'objects')");
+            else if (value is YamlSequenceNode list) objects = list;
+            else if (!YamlNodes.IsNull(value)) _faults.Add(file, YamlNodes.Line(value), "", "objects", "expected a list of objects");
+        }
+        if (objects is null && !map.Children.Any())
+            _faults.Add(file, YamlNodes.Line(root), "", "", "expected a mapping with the key 'objects'");
+        return objects?.Children ?? (IEnumerable<YamlNode>)[];
+    }
+
+    private ObjectSpec? ReadObject(YamlNode node, string file, ReferenceScope scope, string parentPath)
+    {
+        var line = YamlNodes.Line(node);
+        if (node is not YamlMappingNode map)
+        {
+            _faults.Add(file, line, parentPath, "", $"an object is a mapping of {ObjectKeysText}; found {YamlNodes.Describe(node)}");
+            return null;
+        }
+        ObjectSpec? spec;
+        var prefab = Value(map, "prefab");
+        if (prefab is not null)
+        {
+            if (YamlNodes.Text(prefab) is not { Length: > 0 } prefabPath)
+            {
+                _faults.Add(file, YamlNodes.Line(prefab), parentPath, "prefab", "expected the path of a prefab file, e.g. prefabs/block.yaml");
+                return null;
+            }
+            spec = ParsePrefab(prefabPath, file, YamlNodes.Line(prefab), parentPath);
+            if (spec is null) return null;
+        }
+        else
+        {
+            spec = new ObjectSpec("", file, line);
+            if (Value(map, "name") is null) _faults.Add(file, line, parentPath, "", "an object needs a name");
+        }
+        spec.Path = Join(parentPath, spec.Name);
+        ApplyBlock(spec, map, file, scope, parentPath, existing: prefab is not null, allowPrefab: true);
+        return spec;
+    }
+
+    /// <summary>
+    /// Applies the keys of an object entry or override block to <paramref name="spec"/>. On an
+    /// <paramref name="existing"/> object (from a prefab) components merge into the ones of
+    /// the same class, in order, and 'overrides' may reach its descendants by path.
+    /// </summary>
+    private void ApplyBlock(ObjectSpec spec, YamlMappingNode map, string file, ReferenceScope scope, string parentPath, bool existing, bool allowPrefab)
+    {
+        foreach (var (keyNode, value) in map.Children)
+        {
+            var key = YamlNodes.Text(keyNode) ?? "";
+            switch (key)
+            {
+                case "prefab" when allowPrefab:
+                    break;
+                case "name":
+                    ReadName(spec, value, file, parentPath);
+                    break;
+                case "tag" or "layer" or "active":
+                    spec.Values[key] = new FieldSpec(value, file, scope);
+                    break;
+                case "transform":
+                    ReadTransform(spec, value, file, scope);
+                    break;
+                case "components":
+                    ReadComponents(spec, value, file, scope, existing);
+                    break;
+                case "children":
+                    foreach (var child in Entries(value, file, spec.Path, "children"))
+                        if (ReadObject(child, file, scope, spec.Path) is { } c) spec.Children.Add(c);
+                    break;
+                case "overrides" when existing:
+                    ReadOverrides(spec, value, file, scope);
+                    break;
+                case "overrides":
+                    _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, key, "only prefab instances take overrides; write the children directly");
+                    break;
+                default:
+                    _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, "", $"unknown key '{key}' (expected {ObjectKeysText})");
+                    break;
+            }
+        }
+    }
+
+    private void ReadName(ObjectSpec spec, YamlNode value, string file, string parentPath)
+    {
+        var name = YamlNodes.Text(value);
+        if (string.IsNullOrEmpty(name) || name.Contains('/'))
+        {
+            _faults.Add(file, YamlNodes.Line(value), parentPath, "name", $"expected a name without '/', found {YamlNodes.Describe(value)}");
+            return;
+        }
+        spec.Name = name;
+        spec.Path = Join(parentPath, name);
+    }
+
+    private void ReadTransform(ObjectSpec spec, YamlNode value, string file, ReferenceScope scope)
+    {
+        if (value is not YamlMappingNode map)
+        {
+            _faults.Add(file, YamlNodes.Line(value), spec.Path, "transform", "expected a mapping of position, rotation and scale");
+            return;
+        }
+        foreach (var (keyNode, v) in map.Children)
+        {
+            var key = YamlNodes.Text(keyNode);
+            if (key is "position" or "rotation" or "scale") spec.Values["transform." + key] = new FieldSpec(v, file, scope);
+            else _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, "transform", $"unknown key '{key}' (expected position, rotation, scale)");
+        }
+    }
+
+    private void ReadComponents(ObjectSpec spec, YamlNode value, string file, ReferenceScope scope, bool existing)
+    {
+        var before = existing ? spec.Components.ToList() : [];
+        var seen = new Dictionary<Type, int>();
+        foreach (var entry in Entries(value, file, spec.Path, "components"))
+        {
+            if (!TrySplitComponent(entry, out var className, out var fields))
+            {
+                _faults.Add(file, YamlNodes.Line(entry), spec.Path, "components", $"a component is its class name, alone or with a mapping of fields (- Walkable: {{ ... }}); found {YamlNodes.Describe(entry)}");
+                continue;
+            }
+            var line = YamlNodes.Line(entry);
+            if (className == nameof(Transform))
+            {
+                _faults.Add(file, line, spec.Path, className, "the transform is set by the object's 'transform' key");
+                continue;
+            }
+            var type = ComponentTypes.Find(className, out var error);
+            if (type is null)
+            {
+                _faults.Add(file, line, spec.Path, "components", error!);
+                continue;
+            }
+            int nth = seen.GetValueOrDefault(type);
+            seen[type] = nth + 1;
+            var component = before.Where(c => c.Type == type).ElementAtOrDefault(nth);
+            if (component is null)
+            {
+                component = new ComponentSpec(type, file, line);
+                spec.Components.Add(component);
+            }
+            ReadFields(spec, component, className, fields, file, scope);
+        }
+    }
+
+    private static bool TrySplitComponent(YamlNode entry, out string className, out YamlNode? fields)
+    {
+        fields = null;
+        className = YamlNodes.Text(entry) ?? "";
+        if (entry is YamlScalarNode) return className.Length > 0;
+        if (entry is YamlMappingNode { Children.Count: 1 } map)
+        {
+            var (key, value) = map.Children.First();
+            className = YamlNodes.Text(key) ?? "";
+            fields = value;
+            return className.Length > 0;
+        }
+        return false;
+    }
+
+    private void ReadFields(ObjectSpec spec, ComponentSpec component, string className, YamlNode? fields, string file, ReferenceScope scope)
+    {
+        if (fields is null || YamlNodes.IsNull(fields)) return;
+        if (fields is not YamlMappingNode map)
+        {
+            _faults.Add(file, YamlNodes.Line(fields), spec.Path, className, $"expected a mapping of fields, found {YamlNodes.Describe(fields)}");
+            return;
+        }
+        var members = FieldMap.For(component.Type);
+        foreach (var (keyNode, value) in map.Children)
+        {
+            var name = YamlNodes.Text(keyNode) ?? "";
+            if (members.Find(name) is null)
+                _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, $"{className}.{name}", $"{component.Type.Name} has no field '{name}' (fields: {members.Names})");
+            else
+                component.Fields[name] = new FieldSpec(value, file, scope);
+        }
+    }
+
+    private void ReadOverrides(ObjectSpec spec, YamlNode value, string file, ReferenceScope scope)
+    {
+        if (value is not YamlMappingNode map)
+        {
+            _faults.Add(file, YamlNodes.Line(value), spec.Path, "overrides", "expected a mapping from child paths to overrides");
+            return;
+        }
+        foreach (var (keyNode, block) in map.Children)
+        {
+            var path = YamlNodes.Text(keyNode) ?? "";
+            var target = Descendant(spec, path);
+            if (target is null)
+                _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, "overrides", $"no object '{path}' in the prefab");
+            else if (block is not YamlMappingNode blockMap)
+                _faults.Add(file, YamlNodes.Line(block), target.Path, "overrides", $"expected a mapping of {ObjectKeysText}");
+            else
+            {
+                var parentPath = target.Path[..Math.Max(0, target.Path.Length - target.Name.Length - 1)];
+                ApplyBlock(target, blockMap, file, scope, parentPath, existing: true, allowPrefab: false);
+            }
+        }
+    }
+
+    private static ObjectSpec? Descendant(ObjectSpec spec, string path)
+    {
+        var current = spec;
+        foreach (var part in path.Split('/'))
+        {
+            current = current.FindChild(part);
+            if (current is null) return null;
+        }
+        return current;
+    }
+
+    private IEnumerable<YamlNode> Entries(YamlNode value, string file, string path, string key)
+    {
+        if (value is YamlSequenceNode list) return list.Children;
+        if (!YamlNodes.IsNull(value)) _faults.Add(file, YamlNodes.Line(value), path, key, $"expected a list, found {YamlNodes.Describe(value)}");
+        return [];
+    }
+
+    private static YamlNode? Value(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
+
+    private static string Join(string parent, string name) => parent.Length == 0 ? name : $"{parent}/{name}";
+}
