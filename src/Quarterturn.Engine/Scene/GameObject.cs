@@ -19,6 +19,7 @@ public sealed class GameObject
         Transform.Attach(this);
         _components.Add(Transform);
         _activeInHierarchy = true;
+        world.Register(Transform);
         scene?.AddRoot(this);
     }
 
