@@ -1,0 +1,15 @@
+using Quarterturn.Engine.Audio;
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Audio;
+
+/// <summary>One named entry of the sound catalogue; the catalogue gives it its own source when it wakes.</summary>
+public sealed class Sound : Behaviour
+{
+    public string name = "";
+    public bool loop;
+    public float volume;
+    public float pitch;
+    public AudioClip? clip;
+    public AudioSource? source;
+}
