@@ -40,7 +40,7 @@ public sealed partial class World : IDisposable
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
-        Platform = new PlatformServices(Log);
+        Platform = new PlatformServices(this);
         Scenes = new SceneManager(this);
     }
 
