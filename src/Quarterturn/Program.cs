@@ -1,10 +1,39 @@
+using Quarterturn.Engine.Content;
+
 namespace Quarterturn;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.Error.WriteLine("quarterturn: the desktop host is not built yet.");
-        return args.Length == 0 ? 1 : 1;
+        try
+        {
+            var options = HostOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(HostOptions.Usage);
+                return 0;
+            }
+            if (options.Bench) return BenchMode.Run(options);
+            return options.Headless ? HeadlessHost.Run(options, openReplay: null) : DesktopHost.Run(options, openReplay: null);
+        }
+        catch (HostException e)
+        {
+            return Fail(e.Message, e.ExitCode);
+        }
+        catch (ContentException e)
+        {
+            return Fail(e.Message, 1);
+        }
+        catch (Exception e)
+        {
+            return Fail($"unexpected {e.GetType().Name}: {e.Message}", 70);
+        }
+    }
+
+    private static int Fail(string message, int exitCode)
+    {
+        Console.Error.WriteLine($"quarterturn: {message}");
+        return exitCode;
     }
 }

@@ -3,21 +3,32 @@ using Quarterturn.Engine.Scene;
 namespace Quarterturn.Engine.Content;
 
 /// <summary>
-/// Where the paths of one file start. A scene's paths start at its root objects; a prefab's
-/// at its one root object, under the name the prefab file gives it, whatever an instance is
-/// renamed to. Paths below the first name follow the built objects' names.
+/// The objects that the paths of one file can name, under the names that file sees: a
+/// scene's objects after all its overrides, a prefab's objects as the prefab file leaves
+/// them (an instance renamed by the scene, or a child renamed by an override, keeps its
+/// prefab-file name for the prefab's own paths).
 /// </summary>
 internal sealed class ReferenceScope
 {
-    private readonly List<(string? Alias, ObjectSpec Spec)> _roots = new();
+    private readonly Dictionary<string, List<ObjectSpec>> _paths = new(StringComparer.Ordinal);
 
     /// <summary>A scope in which no path resolves, for sites that read no references.</summary>
     public static ReferenceScope None { get; } = new();
 
-    /// <summary>Adds a root; <paramref name="alias"/> fixes the name paths use for it (a prefab's own root name).</summary>
-    public void Add(ObjectSpec root, string? alias = null) => _roots.Add((alias, root));
+    /// <summary>Takes the paths of <paramref name="roots"/> and their descendants as they stand now, once the file has been read.</summary>
+    public void Seal(IEnumerable<ObjectSpec> roots)
+    {
+        foreach (var root in roots) Add(root, root.Name);
+    }
 
-    /// <summary>The object at <paramref name="path"/>, or null with the reason in <paramref name="error"/>.</summary>
+    private void Add(ObjectSpec spec, string path)
+    {
+        if (!_paths.TryGetValue(path, out var list)) _paths[path] = list = new List<ObjectSpec>();
+        list.Add(spec);
+        foreach (var child in spec.Children) Add(child, $"{path}/{child.Name}");
+    }
+
+    /// <summary>The object built at <paramref name="path"/>, or null with the reason in <paramref name="error"/>.</summary>
     public GameObject? Resolve(string path, out string? error)
     {
         error = null;
@@ -27,22 +38,18 @@ internal sealed class ReferenceScope
             error = $"'{path}' is not an object path (names separated by '/')";
             return null;
         }
-        var matches = _roots.Where(r => r.Spec.Built is not null && (r.Alias ?? r.Spec.Built.Name) == parts[0])
-            .Select(r => r.Spec.Built!).ToList();
-        var current = Single(matches, parts, 0, path, ref error);
-        for (int i = 1; current is not null && i < parts.Length; i++)
+        for (int depth = 1; depth <= parts.Length; depth++)
         {
-            var children = current.Transform.Children.Select(c => c.GameObject).Where(g => g.Name == parts[i]).ToList();
-            current = Single(children, parts, i, path, ref error);
+            var prefix = string.Join('/', parts.Take(depth));
+            if (!_paths.TryGetValue(prefix, out var found)) break;
+            if (found.Count > 1)
+            {
+                error = $"'{prefix}' names {found.Count} objects";
+                return null;
+            }
+            if (depth == parts.Length && found[0].Built is { } built) return built;
         }
-        return current;
-    }
-
-    private static GameObject? Single(List<GameObject> found, string[] parts, int depth, string path, ref string? error)
-    {
-        if (found.Count == 1) return found[0];
-        var prefix = string.Join('/', parts.Take(depth + 1));
-        error = found.Count == 0 ? $"no object at '{path}'" : $"'{prefix}' names {found.Count} objects";
+        error = $"no object at '{path}'";
         return null;
     }
 }

@@ -29,11 +29,9 @@ internal sealed class SceneParser
         var roots = new List<ObjectSpec>();
         foreach (var entry in ObjectEntries(YamlNodes.Parse(text, file, _faults), file))
         {
-            var spec = ReadObject(entry, file, scope, "");
-            if (spec is null) continue;
-            roots.Add(spec);
-            scope.Add(spec);
+            if (ReadObject(entry, file, scope, "") is { } spec) roots.Add(spec);
         }
+        scope.Seal(roots);
         return roots;
     }
 
@@ -67,7 +65,7 @@ internal sealed class SceneParser
         _prefabStack.Add(path);
         var spec = ReadObject(entries[0], path, scope, parentPath);
         _prefabStack.RemoveAt(_prefabStack.Count - 1);
-        if (spec is not null) scope.Add(spec, spec.Name);
+        if (spec is not null) scope.Seal([spec]);
         return spec;
     }
 

@@ -12,6 +12,8 @@ internal sealed partial class ValueReader
         if (YamlNodes.Text(node) is not { } text)
             return Fail(node, site, $"expected a reference '@path' or a prefab path, found {YamlNodes.Describe(node)}");
         if (text.StartsWith('@')) return TryReadReference(typeof(GameObject), node, site, out value);
+        if (!text.EndsWith(".yaml", StringComparison.Ordinal))
+            return Fail(node, site, $"expected a reference '@{text}' or a prefab path ending in .yaml, found '{text}'");
         value = context.Templates.Get(text, context, YamlNodes.Line(node), site);
         return value is not null;
     }

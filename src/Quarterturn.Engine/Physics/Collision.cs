@@ -10,4 +10,7 @@ public sealed class Collision
     public Collider Collider { get; }
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
+
+    /// <summary>The other collider's rigid body, on its object or an ancestor, if any.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 }

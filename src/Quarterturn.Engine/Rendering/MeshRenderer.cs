@@ -2,8 +2,12 @@ using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Rendering;
 
-/// <summary>Draws a mesh with the object's transform and a material of its own.</summary>
-public sealed class MeshRenderer : Component
+/// <summary>
+/// Draws a mesh with the object's transform and a material of its own. Not sealed so that
+/// <see cref="SkinnedMeshRenderer"/> derives from it, and everything that finds, tints or
+/// draws mesh renderers treats skinned ones the same way.
+/// </summary>
+public class MeshRenderer : Component
 {
     private Material _material = new();
 

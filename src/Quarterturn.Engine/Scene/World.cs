@@ -36,7 +36,7 @@ public sealed partial class World : IDisposable
         SurvivorScene = new Scene("survivors", -1);
         Physics = new PhysicsWorld(this);
         Pointer = new PointerEvents(this);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(Log);
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);

@@ -1,7 +1,179 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Quarterturn.Engine.Diagnostics;
+using Quarterturn.Engine.Rendering;
+using Quarterturn.Engine.Scene;
+using Color = Quarterturn.Engine.Maths.Color;
+
 namespace Quarterturn.Engine.Tweening;
 
-/// <summary>Runs every tween once per frame on scaled time.</summary>
+/// <summary>
+/// Makes tweens and runs every running one once per frame on scaled time, so a time scale
+/// of 0 holds them all. A new tween plays from the next update on; position and rotation
+/// tweens take their start values when they first run.
+/// </summary>
 public sealed class TweenManager
 {
-    internal void Update(float dt) => _ = dt;
+    private readonly List<Tween> _tweens = new();
+    private readonly Log _log;
+    private readonly HashSet<MethodInfo> _reportedFailures = new();
+
+    internal TweenManager(Log log) => _log = log;
+
+    /// <summary>The ease that new value tweens take.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Running tweens that are not inside a sequence (a sequence counts once).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var t in _tweens)
+                if (t.IsActive && t.Parent is null) count++;
+            return count;
+        }
+    }
+
+    /// <summary>Moves the transform's world position to <paramref name="worldPosition"/>.</summary>
+    public Tween Move(Transform target, Vector3 worldPosition, float duration) =>
+        Add(new VectorTween(this, Check(target), TransformVector.Position, worldPosition, CheckDuration(duration), DefaultEase));
+
+    /// <summary>Moves the transform's position relative to its parent to <paramref name="localPosition"/>.</summary>
+    public Tween MoveLocal(Transform target, Vector3 localPosition, float duration) =>
+        Add(new VectorTween(this, Check(target), TransformVector.LocalPosition, localPosition, CheckDuration(duration), DefaultEase));
+
+    /// <summary>Turns the transform to the absolute world orientation the shortest way.</summary>
+    public Tween Rotate(Transform target, Quaternion worldRotation, float duration)
+    {
+        float length = worldRotation.LengthSquared();
+        if (!float.IsFinite(length) || length < 1e-12f)
+            throw new ArgumentException("The target orientation must be a rotation quaternion of non-zero length.", nameof(worldRotation));
+        return Add(new RotateToTween(this, Check(target), Quaternion.Normalize(worldRotation), CheckDuration(duration), DefaultEase));
+    }
+
+    /// <summary>Turns the transform to the absolute world orientation with these Euler angles (degrees), the shortest way.</summary>
+    public Tween Rotate(Transform target, Vector3 worldEuler, float duration) =>
+        Add(new RotateToTween(this, Check(target), Maths.Rotation.FromEuler(worldEuler), CheckDuration(duration), DefaultEase));
+
+    /// <summary>Adds the Euler angles (degrees) about the world axes to the orientation the transform has when the tween begins.</summary>
+    public Tween RotateBy(Transform target, Vector3 eulerDegrees, float duration) =>
+        Add(new RotateByTween(this, Check(target), eulerDegrees, true, CheckDuration(duration), DefaultEase));
+
+    /// <summary>Adds the Euler angles (degrees) about the transform's own axes.</summary>
+    public Tween RotateLocalBy(Transform target, Vector3 eulerDegrees, float duration) =>
+        Add(new RotateByTween(this, Check(target), eulerDegrees, false, CheckDuration(duration), DefaultEase));
+
+    /// <summary>
+    /// Turns the transform so that it ends upright, its forward along the horizontal direction
+    /// from where it stands when the tween begins to <paramref name="worldPoint"/>.
+    /// </summary>
+    public Tween LookAtHorizontal(Transform target, Vector3 worldPoint, float duration) =>
+        Add(new RotateToTween(this, Check(target), worldPoint, CheckDuration(duration), DefaultEase));
+
+    /// <summary>Scales the transform to <paramref name="localScale"/>.</summary>
+    public Tween Scale(Transform target, Vector3 localScale, float duration) =>
+        Add(new VectorTween(this, Check(target), TransformVector.LocalScale, localScale, CheckDuration(duration), DefaultEase));
+
+    /// <summary>Fades the material's colour to <paramref name="to"/>.</summary>
+    public Tween Color(Material material, Color to, float duration) =>
+        Add(new ColorTween(this, Check(material), to, CheckDuration(duration), DefaultEase));
+
+    /// <summary>Hands the setter a number running from <paramref name="from"/> to <paramref name="to"/>; the tween has no target.</summary>
+    public Tween Float(float from, float to, float duration, Action<float> setter) =>
+        Add(new FloatTween(this, from, to, CheckDuration(duration), Check(setter), DefaultEase));
+
+    /// <summary>An empty sequence to fill before it first runs.</summary>
+    public Sequence Sequence()
+    {
+        var sequence = new Sequence(this);
+        _tweens.Add(sequence);
+        return sequence;
+    }
+
+    /// <summary>
+    /// Completes, without callbacks, every tween whose target is <paramref name="target"/>. A
+    /// sequence that holds such a tween completes as a whole. Returns how many matched.
+    /// </summary>
+    public int Complete(object target) => Stop(target, complete: true);
+
+    /// <summary>
+    /// Kills every tween whose target is <paramref name="target"/> where it stands. A sequence
+    /// that holds such a tween is killed as a whole, so none of its later entries run.
+    /// Returns how many matched.
+    /// </summary>
+    public int Kill(object target) => Stop(target, complete: false);
+
+    /// <summary>Whether any running tween, also inside a sequence, has <paramref name="target"/> as target.</summary>
+    public bool IsTweening(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (var t in _tweens)
+            if (t.Parent is null && t.CountActiveMatches(target) > 0) return true;
+        return false;
+    }
+
+    /// <summary>Advances every running tween by <paramref name="dt"/> scaled seconds; nothing moves when it is zero.</summary>
+    internal void Update(float dt)
+    {
+        if (!(dt > 0)) return;
+
+        // Tweens made during this pass wait for the next update.
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Parent is null) t.Advance(dt);
+        }
+
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive && t.Parent is null) _tweens[kept++] = t;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+
+    /// <summary>Logs a failing tween callback once per callback method, as behaviours' failures are logged once per handler.</summary>
+    internal void ReportFailure(Delegate callback, Exception e)
+    {
+        var method = callback.Method;
+        if (_reportedFailures.Add(method))
+            _log.Error($"Tween callback {method.DeclaringType?.Name}.{method.Name}: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+    }
+
+    private int Stop(object target, bool complete)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        int matched = 0;
+        // Kill callbacks may make tweens; those are left alone.
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Parent is not null) continue;
+            int matches = t.CountActiveMatches(target);
+            if (matches == 0) continue;
+            matched += matches;
+            if (complete) t.Complete();
+            else t.Kill();
+        }
+        return matched;
+    }
+
+    private Tween Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    private static T Check<T>(T value, [CallerArgumentExpression(nameof(value))] string? name = null) where T : class =>
+        value ?? throw new ArgumentNullException(name);
+
+    private static float CheckDuration(float duration) =>
+        float.IsFinite(duration) && duration >= 0
+            ? duration
+            : throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, zero or more.");
 }

@@ -1,13 +1,158 @@
+using System.Numerics;
 using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.UI;
 
-/// <summary>Routes pointer input to user-interface controls.</summary>
+/// <summary>
+/// Routes the pointer to user-interface controls once per frame, after pointer events on
+/// colliders: hover, press, click on release over the pressed control, and drags of
+/// scrollbars and sliders. The topmost graphic that takes the pointer wins; canvases
+/// stack by sort order. The host draws <see cref="CollectDrawList"/> in its order.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
+    private readonly List<UiDrawItem> _drawList = new();
+    private readonly List<Canvas> _canvases = new();
+    private Selectable? _pressed;
+    private Canvas? _pressedCanvas;
+    private Dropdown? _expanded;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        Bindings = new BindingInvoker(world);
+    }
 
-    internal void Process() => _ = _world;
+    /// <summary>Calls the operations that controls are bound to.</summary>
+    public BindingInvoker Bindings { get; }
+
+    /// <summary>True in a frame whose press landed on the user interface; the game may leave such a press alone.</summary>
+    public bool PressConsumed { get; private set; }
+
+    /// <summary>Whether the pointer is over a graphic that takes it (or over an open drop-down list) this frame.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>The control that the pointer went down on and is still held over, or null.</summary>
+    public Selectable? PressedControl => _pressed;
+
+    /// <summary>The drop-down whose list is open, or null; at most one is open.</summary>
+    public Dropdown? ExpandedDropdown
+    {
+        get => _expanded;
+        internal set
+        {
+            if (_expanded == value) return;
+            var previous = _expanded;
+            _expanded = value;
+            previous?.Hide();
+        }
+    }
+
+    /// <summary>
+    /// Every graphic to draw, back to front: shown canvases by increasing sort order, each
+    /// one's objects depth first in child order. The list is rebuilt on every call.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> CollectDrawList()
+    {
+        _drawList.Clear();
+        _canvases.Clear();
+        foreach (var canvas in _world.Components<Canvas>())
+            if (canvas.IsActiveAndEnabled) _canvases.Add(canvas);
+        // Stable sort: among equal sort orders the canvas created later draws on top.
+        var ordered = _canvases.OrderBy(c => c.SortOrder);
+        foreach (var canvas in ordered) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
+        return _drawList;
+    }
+
+    private void Collect(Canvas canvas, GameObject go, in UiLayout parent, bool isRoot)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var layout = isRoot ? parent : UiLayout.Child(go, parent);
+        foreach (var c in go.Components)
+            if (c is Graphic g && g.IsActiveAndEnabled) _drawList.Add(new UiDrawItem(canvas, g, layout.Drawn));
+        foreach (var child in go.Transform.Children)
+            if (child.GameObject.GetComponent<Canvas>() is null) Collect(canvas, child.GameObject, layout, isRoot: false);
+    }
+
+    internal void Process()
+    {
+        var input = _world.Input;
+        var screenPoint = input.PointerPosition;
+        var drawList = CollectDrawList();
+        var hit = HitTest(drawList, screenPoint);
+        var hovered = hit is null ? null : ControlOf(hit.Value.Graphic, hit.Value.Canvas);
+
+        PressConsumed = false;
+        PointerOverUi = hit is not null || (_expanded is { } open && OpenListHolds(open, screenPoint));
+
+        if (_expanded is { } dropdown)
+        {
+            dropdown.HoveredOption = dropdown.OptionAt(CanvasPoint(dropdown, screenPoint));
+            if (input.GetMouseButtonDown(0))
+            {
+                PressConsumed = true;
+                if (dropdown.HoveredOption >= 0) dropdown.Choose(dropdown.HoveredOption);
+                else dropdown.Hide();
+                RefreshStates(hovered);
+                return;
+            }
+        }
+
+        if (input.GetMouseButtonDown(0) && hit is not null)
+        {
+            PressConsumed = true;
+            if (hovered is { Interactable: true })
+            {
+                _pressed = hovered;
+                _pressedCanvas = hit.Value.Canvas;
+                hovered.PointerDown(_pressedCanvas.Scaling.ScreenToCanvas(screenPoint));
+            }
+        }
+        if (_pressed is not null && (!_pressed.IsActiveAndEnabled || !_pressed.Interactable)) _pressed = null;
+        if (_pressed is not null && input.GetMouseButton(0) && !input.GetMouseButtonDown(0))
+            _pressed.PointerDrag(_pressedCanvas!.Scaling.ScreenToCanvas(screenPoint));
+        if (_pressed is not null && (input.GetMouseButtonUp(0) || !input.GetMouseButton(0)))
+        {
+            var released = _pressed;
+            _pressed = null;
+            released.PointerUp(over: hovered == released);
+        }
+        RefreshStates(hovered);
+    }
+
+    private void RefreshStates(Selectable? hovered)
+    {
+        foreach (var control in _world.Components<Selectable>())
+            if (control.IsActiveAndEnabled) control.SetPointerState(control == hovered, control == _pressed);
+    }
+
+    /// <summary>The topmost graphic that takes the pointer at a screen point.</summary>
+    private static UiDrawItem? HitTest(IReadOnlyList<UiDrawItem> drawList, Vector2 screenPoint)
+    {
+        for (int i = drawList.Count - 1; i >= 0; i--)
+        {
+            var item = drawList[i];
+            if (item.Graphic.RaycastTarget && item.Rect.Contains(item.Canvas.Scaling.ScreenToCanvas(screenPoint))) return item;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest enabled control on the graphic's object or above it, up to its canvas.</summary>
+    private static Selectable? ControlOf(Graphic graphic, Canvas canvas)
+    {
+        for (var t = graphic.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+                if (c is Selectable s && s.IsActiveAndEnabled) return s;
+            if (t == canvas.Transform) break;
+        }
+        return null;
+    }
+
+    private Vector2 CanvasPoint(Selectable control, Vector2 screenPoint) =>
+        control.GetComponentInParent<Canvas>() is { } canvas ? canvas.Scaling.ScreenToCanvas(screenPoint) : screenPoint;
+
+    private bool OpenListHolds(Dropdown dropdown, Vector2 screenPoint) =>
+        dropdown.OptionAt(CanvasPoint(dropdown, screenPoint)) >= 0;
 }

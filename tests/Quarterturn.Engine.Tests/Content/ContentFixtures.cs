@@ -10,6 +10,19 @@ namespace Quarterturn.Engine.Tests.Content;
 
 public enum TestMood { Calm, Eager }
 
+/// <summary>An asset type with a loader: "bad" paths fail the way asset loaders report a broken file.</summary>
+public sealed class TestAsset
+{
+    static TestAsset() => AssetLibrary.RegisterLoader((_, path) => path.Contains("bad")
+        ? throw new ContentException($"{path}:3: unknown state 'Opne'")
+        : new TestAsset { Path = path });
+
+    public string Path { get; init; } = "";
+
+    /// <summary>Registers the loader; the static constructor runs once.</summary>
+    public static void Register() { }
+}
+
 public sealed class TestLink
 {
     public TestBlock? target;
@@ -53,6 +66,7 @@ public sealed class TestValues : Behaviour
     public Component? anyComponent;
     public List<EventBinding> onPress = new();
     public GameObject? spawn;
+    public TestAsset? asset;
 
     public int Level { get; set; }
 }
@@ -65,12 +79,25 @@ public sealed class TestReceiver : Behaviour
     public void GoTo(int index) => Calls.Add($"GoTo({index})");
     public void Say(string text) => Calls.Add($"Say({text})");
     public void Show(GameObject target) => Calls.Add($"Show({target.Name})");
+    public void SetVolume(float volume) => Calls.Add($"SetVolume({volume})");
 }
 
-/// <summary>Records wake-ups and starts in one shared list, to check their order across a load.</summary>
+/// <summary>A control that passes its value to its bindings.</summary>
+public sealed class TestControl : Behaviour
+{
+    [ControlValue(typeof(float))]
+    public List<EventBinding> changed = new();
+}
+
+/// <summary>Records wake-ups and starts in one list per world, to check their order across a load.</summary>
 public sealed class TestRecorder : Behaviour
 {
-    public static List<string> Calls { get; } = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, List<string>> Lists = new();
+
+    public static List<string> CallsIn(World world) => Lists.GetOrCreateValue(world);
+
+    private List<string> Calls => CallsIn(World);
+
     public string id = "";
     public int seenCount = -1;
     public TestValues? values;
@@ -108,4 +135,20 @@ public sealed class TempContent : IDisposable
     public World NewWorld() => new() { Assets = new AssetLibrary(Root) };
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
+}
+
+/// <summary>Asks for a scene load from its first update, as game components do.</summary>
+public sealed class TestSceneSwitcher : Behaviour
+{
+    public string target = "";
+    public bool asynchronous;
+    public static SceneLoadOperation? LastOperation { get; set; }
+
+    protected internal override void Update()
+    {
+        if (target.Length == 0) return;
+        if (asynchronous) LastOperation = World.Scenes.LoadSceneAsync(target);
+        else World.Scenes.LoadScene(target);
+        target = "";
+    }
 }

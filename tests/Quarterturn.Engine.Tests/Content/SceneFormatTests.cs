@@ -118,6 +118,7 @@ public sealed class SceneFormatTests
         { "link: { activ: true }", "TestValues.link.activ: TestLink has no field 'activ' (fields: target, active)" },
         { "count: ~", "TestValues.count: expected a whole number that fits Int32, found nothing" },
         { "block: Pivot", "TestValues.block: expected a reference '@path' or '@path:Class', found 'Pivot'" },
+        { "thing: Pivot/B3", "TestValues.thing: expected a reference '@Pivot/B3' or a prefab path ending in .yaml, found 'Pivot/B3'" },
         { "colour: [1, 1, 1]", "TestValues.colour: TestValues has no field 'colour'" },
     };
 

@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Numerics;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Maths;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Quarterturn.Engine.Animation;
+
+/// <summary>
+/// Reads one small YAML asset file (a clip, a controller, a material) with typed look-ups
+/// that record every fault as <c>file:line: message</c> and report them all at once.
+/// </summary>
+internal sealed class YamlAssetReader
+{
+    private readonly List<string> _faults = new();
+
+    private YamlAssetReader(string file) => File = file;
+
+    /// <summary>The content-relative path of the file, used in every message.</summary>
+    public string File { get; }
+
+    public bool HasFaults => _faults.Count > 0;
+
+    /// <summary>Opens <paramref name="relativePath"/> below the library's content folder; its root must be a mapping.</summary>
+    public static YamlAssetReader Open(AssetLibrary library, string relativePath, out YamlMappingNode root)
+    {
+        var full = library.FullPath(relativePath);
+        if (!System.IO.File.Exists(full)) throw new ContentException($"{relativePath}: file not found");
+        return Parse(relativePath, System.IO.File.ReadAllText(full), out root);
+    }
+
+    /// <summary>Parses <paramref name="text"/> as the file <paramref name="file"/>; its root must be a mapping.</summary>
+    public static YamlAssetReader Parse(string file, string text, out YamlMappingNode root)
+    {
+        var reader = new YamlAssetReader(file);
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+        }
+        catch (YamlException e)
+        {
+            throw new ContentException($"{file}:{e.Start.Line}: not valid YAML: {e.Message}");
+        }
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map)
+            throw new ContentException($"{file}:1: expected a mapping of fields at the top of the file");
+        root = map;
+        return reader;
+    }
+
+    public void Fault(YamlNode node, string message) => _faults.Add($"{File}:{node.Start.Line}: {message}");
+
+    /// <summary>Throws one <see cref="ContentException"/> listing every fault recorded so far.</summary>
+    public void ThrowIfFaults()
+    {
+        if (_faults.Count > 0) throw new ContentException(string.Join(Environment.NewLine, _faults));
+    }
+
+    /// <summary>Records a fault for every key of <paramref name="map"/> that is not one of <paramref name="known"/>.</summary>
+    public void OnlyKeys(YamlMappingNode map, params string[] known)
+    {
+        foreach (var key in map.Children.Keys)
+        {
+            var name = (key as YamlScalarNode)?.Value ?? "";
+            if (Array.IndexOf(known, name) < 0)
+                Fault(key, $"unknown field '{name}' (known: {string.Join(", ", known)})");
+        }
+    }
+
+    public YamlNode? Node(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var node) ? node : null;
+
+    /// <summary>The text under <paramref name="key"/>, or null when absent; a fault when it is not plain text.</summary>
+    public string? Text(YamlMappingNode map, string key)
+    {
+        var node = Node(map, key);
+        if (node is null) return null;
+        if (node is YamlScalarNode s) return s.Value ?? "";
+        Fault(node, $"{key}: expected text, found {Describe(node)}");
+        return null;
+    }
+
+    public string RequiredText(YamlMappingNode map, string key)
+    {
+        var text = Text(map, key);
+        if (string.IsNullOrEmpty(text))
+        {
+            if (Node(map, key) is null) Fault(map, $"missing field '{key}'");
+            else if (text is not null) Fault(Node(map, key)!, $"{key}: must not be empty");
+            return "";
+        }
+        return text;
+    }
+
+    public float Float(YamlMappingNode map, string key, float fallback)
+    {
+        var node = Node(map, key);
+        return node is null ? fallback : Float(node, key) ?? fallback;
+    }
+
+    public float? Float(YamlNode node, string what)
+    {
+        if (node is YamlScalarNode { Value: { } v } && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
+            return f;
+        Fault(node, $"{what}: expected a number, found {Describe(node)}");
+        return null;
+    }
+
+    public int Int(YamlMappingNode map, string key, int fallback)
+    {
+        var node = Node(map, key);
+        if (node is null) return fallback;
+        if (node is YamlScalarNode { Value: { } v } && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return i;
+        Fault(node, $"{key}: expected a whole number, found {Describe(node)}");
+        return fallback;
+    }
+
+    public bool Bool(YamlMappingNode map, string key, bool fallback)
+    {
+        var node = Node(map, key);
+        return node is null ? fallback : Bool(node, key) ?? fallback;
+    }
+
+    public bool? Bool(YamlNode node, string what)
+    {
+        if (node is YamlScalarNode { Value: { } v } && bool.TryParse(v, out var b)) return b;
+        Fault(node, $"{what}: expected true or false, found {Describe(node)}");
+        return null;
+    }
+
+    /// <summary>An enum member named (case-insensitively) by the text under <paramref name="key"/>.</summary>
+    public T Enum<T>(YamlMappingNode map, string key, T fallback) where T : struct, Enum
+    {
+        var node = Node(map, key);
+        if (node is null) return fallback;
+        if (node is YamlScalarNode { Value: { } v } && !int.TryParse(v, out _) && System.Enum.TryParse<T>(v, true, out var value)) return value;
+        Fault(node, $"{key}: expected one of {string.Join(", ", System.Enum.GetNames<T>().Select(Camel))}, found {Describe(node)}");
+        return fallback;
+    }
+
+    /// <summary>The items of the list under <paramref name="key"/>; empty when absent.</summary>
+    public IEnumerable<YamlNode> List(YamlMappingNode map, string key)
+    {
+        var node = Node(map, key);
+        if (node is null) return [];
+        if (node is YamlSequenceNode seq) return seq.Children;
+        Fault(node, $"{key}: expected a list, found {Describe(node)}");
+        return [];
+    }
+
+    /// <summary>The items of the list under <paramref name="key"/> that are mappings; others are faults.</summary>
+    public IEnumerable<YamlMappingNode> Mappings(YamlMappingNode map, string key)
+    {
+        foreach (var item in List(map, key))
+        {
+            if (item is YamlMappingNode m) yield return m;
+            else Fault(item, $"{key}: each entry must be a mapping of fields, found {Describe(item)}");
+        }
+    }
+
+    /// <summary>A list of <paramref name="count"/> numbers.</summary>
+    public float[]? Floats(YamlNode node, int count, string what)
+    {
+        if (node is YamlSequenceNode seq && seq.Children.Count == count)
+        {
+            var values = new float[count];
+            for (int i = 0; i < count; i++)
+            {
+                if (seq.Children[i] is not YamlScalarNode { Value: { } v }
+                    || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
+                {
+                    Fault(node, $"{what}: expected {count} numbers, found {Describe(seq.Children[i])} at position {i + 1}");
+                    return null;
+                }
+            }
+            return values;
+        }
+        Fault(node, $"{what}: expected a list of {count} numbers, found {Describe(node)}");
+        return null;
+    }
+
+    public Vector3? Vector(YamlNode node, string what) =>
+        Floats(node, 3, what) is { } f ? new Vector3(f[0], f[1], f[2]) : null;
+
+    /// <summary>A colour written "#rrggbb", "#rrggbbaa", [r, g, b] or [r, g, b, a] with channels in [0, 1].</summary>
+    public Color? Color(YamlNode node, string what)
+    {
+        const string forms = "\"#rrggbb\", \"#rrggbbaa\", [r, g, b] or [r, g, b, a]";
+        if (node is YamlScalarNode { Value: { } hex })
+        {
+            if (hex.StartsWith('#') && Maths.Color.TryParseHex(hex, out var parsed)) return parsed;
+            Fault(node, $"{what}: '{hex}' is not a colour (write {forms})");
+            return null;
+        }
+        if (node is YamlSequenceNode { Children.Count: 3 or 4 } seq)
+        {
+            var f = Floats(node, seq.Children.Count, what);
+            if (f is null) return null;
+            if (f.Any(c => c < 0 || c > 1))
+            {
+                Fault(node, $"{what}: colour channels lie between 0 and 1");
+                return null;
+            }
+            return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
+        }
+        Fault(node, $"{what}: expected a colour ({forms}), found {Describe(node)}");
+        return null;
+    }
+
+    public static string Describe(YamlNode node) => node switch
+    {
+        YamlScalarNode s => $"'{s.Value}'",
+        YamlSequenceNode => "a list",
+        YamlMappingNode => "a mapping",
+        _ => "an alias",
+    };
+
+    /// <summary>The camel-case spelling level data uses for an enum member name.</summary>
+    public static string Camel(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Quarterturn.Engine.Scene;
+using JitterWorld = Jitter2.World;
+
+namespace Quarterturn.Engine.Physics;
+
+/// <summary>
+/// Keeps the solver's bodies in step with the scene: which colliders take part and on which
+/// body, and where each body stands. Changes to colliders and rigid bodies are queued and
+/// applied before the next step or query, in the order they happened.
+/// </summary>
+internal sealed class ColliderBodies
+{
+    private readonly JitterWorld _world;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _pendingColliders = new();
+    private readonly List<Rigidbody> _pendingRigidbodies = new();
+    private int _nextId;
+    private bool _removedSome;
+
+    public ColliderBodies(JitterWorld world) => _world = world;
+
+    /// <summary>Every collider not yet removed, in creation order; those taking part have a body.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public void Track(Collider collider)
+    {
+        collider.Id = _nextId++;
+        _colliders.Add(collider);
+        MarkDirty(collider);
+    }
+
+    public void MarkDirty(Collider collider)
+    {
+        if (collider.Pending) return;
+        collider.Pending = true;
+        _pendingColliders.Add(collider);
+    }
+
+    public void MarkGeometryDirty(Collider collider)
+    {
+        collider.GeometryDirty = true;
+        MarkDirty(collider);
+    }
+
+    public void MarkDirty(Rigidbody rigidbody)
+    {
+        if (rigidbody.Pending) return;
+        rigidbody.Pending = true;
+        _pendingRigidbodies.Add(rigidbody);
+    }
+
+    /// <summary>Registers, re-homes, reshapes and removes whatever changed since the last call.</summary>
+    public void ApplyPending()
+    {
+        for (int i = 0; i < _pendingRigidbodies.Count; i++)
+        {
+            var rigidbody = _pendingRigidbodies[i];
+            rigidbody.Pending = false;
+            Refresh(rigidbody);
+        }
+        _pendingRigidbodies.Clear();
+        // Index loop: refreshing a rigid body queues the colliders it gains or loses.
+        for (int i = 0; i < _pendingColliders.Count; i++)
+        {
+            var collider = _pendingColliders[i];
+            collider.Pending = false;
+            Refresh(collider);
+        }
+        _pendingColliders.Clear();
+        if (!_removedSome) return;
+        _removedSome = false;
+        _colliders.RemoveAll(static c => c.IsDestroyed);
+        _bodies.RemoveAll(static b => b.Removed);
+    }
+
+    /// <summary>
+    /// Brings every body to its transform. With a step length, script-moved bodies that carry
+    /// dynamic ones are driven by velocity during the step instead of jumping.
+    /// </summary>
+    public void SyncPoses(float? stepSeconds)
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.Body is not { } body || collider.Transform.Version == collider.SyncedVersion) continue;
+            collider.SyncedVersion = collider.Transform.Version;
+            if (body.Owner != collider.AttachedRigidbody) MarkDirty(collider);
+            else if (RelativeMatrix(collider.Transform, body.Anchor) != collider.ShapeMatrix) Reshape(collider);
+        }
+        ApplyPending();
+
+        foreach (var body in _bodies)
+        {
+            if (body.Removed) continue;
+            var owner = body.Owner;
+            bool moved = body.Anchor.Version != body.SyncedVersion;
+            bool targeted = owner is not null && (owner.TargetPosition.HasValue || owner.TargetRotation.HasValue);
+            if (!moved && !targeted)
+            {
+                body.Settle();
+                continue;
+            }
+            var position = owner?.TargetPosition ?? body.Anchor.Position;
+            var rotation = owner?.TargetRotation ?? body.Anchor.Rotation;
+            body.MoveTo(position, rotation, stepSeconds);
+            body.SyncedVersion = body.Anchor.Version;
+            if (owner is not null && body.IsDynamic) ClearTarget(owner);
+        }
+    }
+
+    /// <summary>After a step: dynamic bodies move their transforms, kinematic ones land on their targets.</summary>
+    public void WriteBack()
+    {
+        foreach (var body in _bodies)
+        {
+            if (body.Removed || body.Owner is not { } owner) continue;
+            bool moved;
+            if (owner.TargetPosition.HasValue || owner.TargetRotation.HasValue)
+            {
+                body.Anchor.SetPositionAndRotation(owner.TargetPosition ?? body.Anchor.Position, owner.TargetRotation ?? body.Anchor.Rotation);
+                ClearTarget(owner);
+                moved = true;
+            }
+            else moved = body.WriteBack();
+            if (!moved) continue;
+            body.SyncedVersion = body.Anchor.Version;
+            foreach (var collider in body.Colliders) collider.SyncedVersion = collider.Transform.Version;
+        }
+    }
+
+    private void Refresh(Rigidbody rigidbody)
+    {
+        if (!rigidbody.IsLive)
+        {
+            if (rigidbody.Body is not { } old) return;
+            foreach (var collider in old.Colliders.ToArray())
+            {
+                Unregister(collider);
+                MarkDirty(collider);
+            }
+            DestroyBody(old);
+            rigidbody.Body = null;
+            return;
+        }
+        if (rigidbody.Body is null)
+        {
+            rigidbody.Body = CreateBody(rigidbody.Transform, rigidbody);
+            // Colliders below it that were lone or belonged to an ancestor's body move onto this one.
+            foreach (var collider in rigidbody.GetComponentsInChildren<Collider>()) MarkDirty(collider);
+            return;
+        }
+        rigidbody.Body.ApplyOwnerSettings();
+    }
+
+    private void Refresh(Collider collider)
+    {
+        if (!collider.IsLive)
+        {
+            if (collider.Body is not null) Unregister(collider);
+            if (collider.IsDestroyed) _removedSome = true;
+            return;
+        }
+        var rigidbody = collider.AttachedRigidbody;
+        if (rigidbody is { Body: null }) Refresh(rigidbody);
+        if (collider.Body is not null && collider.Body.Owner != rigidbody) Unregister(collider);
+        if (collider.Body is null) Register(collider, rigidbody?.Body);
+        else if (collider.GeometryDirty) Reshape(collider);
+    }
+
+    private void Register(Collider collider, PhysicsBody? shared)
+    {
+        var body = shared ?? CreateBody(collider.Transform, null);
+        collider.Body = body;
+        collider.SyncedVersion = collider.Transform.Version;
+        BuildShape(collider);
+        body.Attach(collider);
+    }
+
+    private void Unregister(Collider collider)
+    {
+        var body = collider.Body!;
+        body.Detach(collider);
+        collider.Body = null;
+        collider.Shape = null;
+        if (body.Owner is null) DestroyBody(body);
+    }
+
+    private void Reshape(Collider collider)
+    {
+        var body = collider.Body!;
+        body.Detach(collider);
+        BuildShape(collider);
+        body.Attach(collider);
+    }
+
+    private static void BuildShape(Collider collider)
+    {
+        var matrix = RelativeMatrix(collider.Transform, collider.Body!.Anchor);
+        collider.ShapeMatrix = matrix;
+        collider.Shape = collider.CreateShape(matrix);
+        collider.GeometryDirty = false;
+    }
+
+    private PhysicsBody CreateBody(Transform anchor, Rigidbody? owner)
+    {
+        var body = new PhysicsBody(_world, anchor, owner);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        body.Destroy();
+        _removedSome = true;
+    }
+
+    private static void ClearTarget(Rigidbody owner)
+    {
+        owner.TargetPosition = null;
+        owner.TargetRotation = null;
+    }
+
+    /// <summary>
+    /// Maps a collider's local space into its body's frame: the local poses from the collider
+    /// up to the anchor, then the anchor's scale. Built from local values only, it stays
+    /// exactly the same while the body moves and turns.
+    /// </summary>
+    private static Matrix4x4 RelativeMatrix(Transform collider, Transform anchor)
+    {
+        var matrix = Matrix4x4.Identity;
+        for (var t = collider; t != anchor; t = t.Parent!)
+            matrix *= Matrix4x4.CreateScale(ShapeMath.NonZeroScale(t.LocalScale))
+                * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+                * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return matrix * Matrix4x4.CreateScale(ShapeMath.NonZeroScale(anchor.LossyScale));
+    }
+}

@@ -1,0 +1,135 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using Quarterturn.Engine.Scene;
+using JitterWorld = Jitter2.World;
+
+namespace Quarterturn.Engine.Physics;
+
+/// <summary>
+/// Finds after each step which pairs of colliders overlap (a trigger on either side) or touch
+/// (both solid), compares with the step before and sends enter, stay and exit callbacks.
+/// Only pairs with a rigid body on at least one side count; every such pair has a collider
+/// of a rigid body, so only those colliders search the tree.
+/// </summary>
+internal sealed class ContactEvents
+{
+    /// <summary>Solid colliders this close count as touching: resting contacts hover about here.</summary>
+    private const float TouchDistance = 1e-3f;
+
+    private readonly JitterWorld _world;
+    private readonly BehaviourMessenger _messenger;
+    private readonly List<IDynamicTreeProxy> _found = new();
+    private readonly List<Collider> _candidates = new();
+    private List<ContactPair> _previous = new();
+    private List<ContactPair> _current = new();
+    private Dictionary<(int, int), bool> _previousKinds = new();
+    private Dictionary<(int, int), bool> _currentKinds = new();
+
+    public ContactEvents(JitterWorld world, BehaviourMessenger messenger)
+    {
+        _world = world;
+        _messenger = messenger;
+    }
+
+    public void Detect(IReadOnlyList<Collider> colliders)
+    {
+        (_previous, _current) = (_current, _previous);
+        (_previousKinds, _currentKinds) = (_currentKinds, _previousKinds);
+        _current.Clear();
+        _currentKinds.Clear();
+        foreach (var collider in colliders)
+            if (collider.Body is { Owner: not null }) FindContacts(collider);
+    }
+
+    /// <summary>Exits first, in the order the pairs were found a step ago; then enters and stays.</summary>
+    public void Deliver()
+    {
+        foreach (var pair in _previous)
+            if (!_currentKinds.TryGetValue(pair.Key, out bool trigger) || trigger != pair.IsTrigger) Exit(pair);
+        foreach (var pair in _current)
+        {
+            if (!_previousKinds.TryGetValue(pair.Key, out bool trigger) || trigger != pair.IsTrigger) Enter(pair);
+            if (pair.IsTrigger) Stay(pair);
+        }
+    }
+
+    private void FindContacts(Collider collider)
+    {
+        var shape = collider.Shape!;
+        var box = shape.WorldBoundingBox;
+        var margin = new JVector(TouchDistance);
+        var query = new JBoundingBox(box.Min - margin, box.Max + margin);
+        _found.Clear();
+        _world.DynamicTree.Query(_found, query);
+
+        _candidates.Clear();
+        foreach (var proxy in _found)
+        {
+            if (proxy is not ColliderShape { Collider: var other } || other.Body == collider.Body) continue;
+            // A pair of two rigid-body colliders is found from the one created first.
+            if (other.Body!.Owner is not null && other.Id < collider.Id) continue;
+            _candidates.Add(other);
+        }
+        _candidates.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+
+        foreach (var other in _candidates)
+        {
+            bool trigger = collider.IsTrigger || other.IsTrigger;
+            float gap = Gap(collider, other);
+            if (trigger ? gap > 0 : gap > TouchDistance) continue;
+            var pair = collider.Id < other.Id ? new ContactPair(collider, other, trigger) : new ContactPair(other, collider, trigger);
+            _current.Add(pair);
+            _currentKinds[pair.Key] = trigger;
+        }
+    }
+
+    /// <summary>Distance between the two shapes; zero when they overlap.</summary>
+    private static float Gap(Collider a, Collider b)
+    {
+        var bodyA = a.Body!.Body;
+        var bodyB = b.Body!.Body;
+        bool separated = NarrowPhase.Distance(a.Shape!, b.Shape!, bodyA.Orientation, bodyB.Orientation,
+            bodyA.Position, bodyB.Position, out _, out _, out _, out float distance);
+        return separated ? distance : 0f;
+    }
+
+    private void Enter(ContactPair pair)
+    {
+        if (pair.IsTrigger)
+        {
+            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerEnter, pair.B, static (x, c) => x.OnTriggerEnter(c));
+            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerEnter, pair.A, static (x, c) => x.OnTriggerEnter(c));
+        }
+        else
+        {
+            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnCollisionEnter, new Collision(pair.B), static (x, c) => x.OnCollisionEnter(c));
+            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnCollisionEnter, new Collision(pair.A), static (x, c) => x.OnCollisionEnter(c));
+        }
+    }
+
+    private void Stay(ContactPair pair)
+    {
+        _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerStay, pair.B, static (x, c) => x.OnTriggerStay(c));
+        _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerStay, pair.A, static (x, c) => x.OnTriggerStay(c));
+    }
+
+    private void Exit(ContactPair pair)
+    {
+        if (pair.IsTrigger)
+        {
+            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerExit, pair.B, static (x, c) => x.OnTriggerExit(c));
+            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerExit, pair.A, static (x, c) => x.OnTriggerExit(c));
+        }
+        else
+        {
+            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnCollisionExit, new Collision(pair.B), static (x, c) => x.OnCollisionExit(c));
+            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnCollisionExit, new Collision(pair.A), static (x, c) => x.OnCollisionExit(c));
+        }
+    }
+
+    /// <summary>Two colliders in a contact, the one created first as <see cref="A"/>.</summary>
+    private readonly record struct ContactPair(Collider A, Collider B, bool IsTrigger)
+    {
+        public (int, int) Key => (A.Id, B.Id);
+    }
+}

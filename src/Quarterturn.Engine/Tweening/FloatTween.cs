@@ -1,0 +1,22 @@
+namespace Quarterturn.Engine.Tweening;
+
+/// <summary>Hands a number running from a fixed start to a fixed end to a setter.</summary>
+internal sealed class FloatTween : ValueTween
+{
+    private readonly float _from, _to;
+    private readonly Action<float> _setter;
+
+    internal FloatTween(TweenManager manager, float from, float to, float duration, Action<float> setter, Ease ease)
+        : base(manager, null, duration, ease)
+    {
+        _from = from;
+        _to = to;
+        _setter = setter;
+    }
+
+    private protected override void OnBegin() { }
+
+    private protected override void Apply(float eased) => Run(_setter, _from + (_to - _from) * eased);
+
+    private protected override void ApplyEnd() => Run(_setter, _to);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quarterturn.Engine.Content;
+
+namespace Quarterturn.Engine.UI;
+
+/// <summary>
+/// A control that shows the chosen option and, when clicked, a list of all options below
+/// itself; choosing one sets <see cref="Value"/> to its index. While the list is open it
+/// takes the next press wherever it lands: on an option it chooses it, elsewhere it closes.
+/// </summary>
+public sealed class Dropdown : Selectable
+{
+    private int _value;
+    private Label? _caption;
+
+    /// <summary>The texts of the options, in list order.</summary>
+    public List<string> Options { get; set; } = new();
+
+    /// <summary>Index of the chosen option; a change after wake-up calls <see cref="OnValueChanged"/> with it (an int).</summary>
+    public int Value
+    {
+        get => _value;
+        set
+        {
+            if (value == _value) return;
+            _value = value;
+            ShowCaption();
+            if (Awoken) World.Ui.Bindings.Invoke(OnValueChanged, _value);
+        }
+    }
+
+    /// <summary>The label that shows the chosen option's text; may be null.</summary>
+    public Label? Caption
+    {
+        get => _caption;
+        set
+        {
+            _caption = value;
+            ShowCaption();
+        }
+    }
+
+    [ControlValue(typeof(int))]
+    public List<EventBinding> OnValueChanged { get; set; } = new();
+
+    /// <summary>Whether the list of options is open.</summary>
+    public bool IsExpanded => World.Ui.ExpandedDropdown == this;
+
+    /// <summary>The option under the pointer while the list is open, or -1.</summary>
+    public int HoveredOption { get; internal set; } = -1;
+
+    /// <summary>Where option <paramref name="index"/> is drawn while the list is open: stacked below the control, each as large as it.</summary>
+    public Rect OptionRect(int index)
+    {
+        var own = CanvasRect;
+        return new Rect(new Vector2(own.Min.X, own.Min.Y - (index + 1) * own.Size.Y), own.Size);
+    }
+
+    /// <summary>The option whose rectangle holds <paramref name="canvasPoint"/>, or -1.</summary>
+    public int OptionAt(Vector2 canvasPoint)
+    {
+        for (int i = 0; i < Options.Count; i++)
+            if (OptionRect(i).Contains(canvasPoint)) return i;
+        return -1;
+    }
+
+    /// <summary>Opens the list, closing any other open one.</summary>
+    public void Show() => World.Ui.ExpandedDropdown = this;
+
+    public void Hide()
+    {
+        if (IsExpanded) World.Ui.ExpandedDropdown = null;
+        HoveredOption = -1;
+    }
+
+    protected internal override void Start() => ShowCaption();
+
+    protected internal override void OnDisable() => Hide();
+
+    internal override void PointerUp(bool over)
+    {
+        if (over && Interactable) Show();
+    }
+
+    /// <summary>Chooses <paramref name="index"/> and closes the list.</summary>
+    internal void Choose(int index)
+    {
+        Hide();
+        Value = index;
+    }
+
+    private void ShowCaption()
+    {
+        if (_caption is not null && _value >= 0 && _value < Options.Count) _caption.Content = Options[_value];
+    }
+}

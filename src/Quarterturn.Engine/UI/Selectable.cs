@@ -1,0 +1,86 @@
+using System.Numerics;
+using Quarterturn.Engine.Maths;
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Engine.UI;
+
+/// <summary>
+/// A control the pointer works: it takes presses on its own graphics and those of its
+/// children, and tints its target graphic by state. A non-interactable control shows
+/// its disabled colour and ignores the pointer.
+/// </summary>
+public abstract class Selectable : Behaviour
+{
+    private bool _interactable = true;
+    private bool _hovered;
+    private bool _pressed;
+    private Graphic? _targetGraphic;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            ApplyTint();
+        }
+    }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HoverColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The graphic the state colours tint; the first graphic on the control's own object when null.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic ?? GetComponent<Graphic>();
+        set
+        {
+            _targetGraphic = value;
+            ApplyTint();
+        }
+    }
+
+    public SelectableState State =>
+        !_interactable ? SelectableState.Disabled
+        : _pressed ? SelectableState.Pressed
+        : _hovered ? SelectableState.Hovered
+        : SelectableState.Normal;
+
+    public Color StateColor => State switch
+    {
+        SelectableState.Disabled => DisabledColor,
+        SelectableState.Pressed => PressedColor,
+        SelectableState.Hovered => HoverColor,
+        _ => NormalColor,
+    };
+
+    /// <summary>The control's rectangle as drawn, in canvas units.</summary>
+    public Rect CanvasRect => UiLayout.Of(GameObject).Drawn;
+
+    /// <summary>Sets what the pointer does to the control this frame and tints the target graphic to match.</summary>
+    internal void SetPointerState(bool hovered, bool pressed)
+    {
+        _hovered = hovered;
+        _pressed = pressed;
+        ApplyTint();
+    }
+
+    /// <summary>The pointer went down on the control, at a point in canvas units.</summary>
+    internal virtual void PointerDown(Vector2 canvasPoint) { }
+
+    /// <summary>The pointer moved (or stayed) while held after going down on the control.</summary>
+    internal virtual void PointerDrag(Vector2 canvasPoint) { }
+
+    /// <summary>The pointer was released after going down on the control; <paramref name="over"/> when still on it.</summary>
+    internal virtual void PointerUp(bool over) { }
+
+    protected internal override void OnEnable() => ApplyTint();
+
+    private void ApplyTint()
+    {
+        if (IsDestroyed) return;
+        if (TargetGraphic is { } graphic) graphic.Tint = StateColor;
+    }
+}

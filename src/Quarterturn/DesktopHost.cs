@@ -1,0 +1,41 @@
+using Quarterturn.Engine.Time;
+using Quarterturn.Input;
+using Quarterturn.Platform;
+using Quarterturn.Rendering;
+using Quarterturn.Replay;
+using Raylib_cs;
+
+namespace Quarterturn;
+
+/// <summary>The game in a window: the engine's frames on the wall clock, drawn after each one, until the window closes.</summary>
+internal static class DesktopHost
+{
+    /// <summary>Frame whose picture <c>--screenshot</c> writes when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrame = 3;
+
+    public static int Run(HostOptions options, ReplayOpener? openReplay)
+    {
+        var quality = QualityLevel.All[options.Quality ?? QualityLevel.Highest];
+        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
+        using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
+        using var composer = new FrameComposer { Quality = quality };
+        var world = session.World;
+        int? lastFrame = options.Screenshot is not null ? options.Frames ?? DefaultScreenshotFrame : options.Frames;
+
+        for (int frame = 1; !window.CloseRequested && !session.ReplayEnded; frame++)
+        {
+            window.HandleToggleKeys();
+            world.ScreenSize = window.PixelSize;
+            session.Frame();
+
+            Raylib.BeginDrawing();
+            var size = window.PixelSize;
+            composer.Draw(world, (int)size.X, (int)size.Y);
+            bool last = frame == lastFrame;
+            if (last && options.Screenshot is not null) Screenshot.Write(options.Screenshot);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        return session.ReplayExitCode();
+    }
+}

@@ -1,0 +1,80 @@
+using Quarterturn.Engine.Input;
+using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.Time;
+using Quarterturn.Replay;
+
+namespace Quarterturn;
+
+/// <summary>
+/// One run of the game, with or without a window: the world on its clock and input, its
+/// log file in the data folder, the first scene, and the replay being played, if any.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    /// <summary>The frame time of headless runs and replays, so they repeat exactly.</summary>
+    public const double FixedFrameSeconds = 1.0 / 60.0;
+
+    private GameSession(World world, IReplayPlayer? replay)
+    {
+        World = world;
+        Replay = replay;
+    }
+
+    public World World { get; }
+    public IReplayPlayer? Replay { get; }
+
+    /// <summary>Set once the replay has ended; the run then stops with this result.</summary>
+    public ReplayStatus ReplayStatus { get; private set; } = ReplayStatus.Running;
+
+    /// <summary>
+    /// Opens the session. <paramref name="clock"/> and <paramref name="input"/> serve plain
+    /// play; a replay brings its own input and runs at the fixed frame time.
+    /// </summary>
+    public static GameSession Start(HostOptions options, IFrameClock clock, IInputSource input, ReplayOpener? openReplay)
+    {
+        IReplayPlayer? replay = null;
+        if (options.Replay is not null)
+        {
+            if (openReplay is null) throw new HostException("--replay: this build has no replay player");
+            if (!File.Exists(options.Replay)) throw new HostException($"replay file not found: {options.Replay}");
+            replay = openReplay(options.Replay);
+            clock = new ManualClock(FixedFrameSeconds);
+            input = replay.Input;
+        }
+        var world = new World(clock, input);
+        try
+        {
+            var dataDir = DataDirectory.Resolve(options.DataDir);
+            world.Log.EchoDebug = false;
+            world.Log.OpenFile(Path.Combine(dataDir, "quarterturn.log"));
+            SceneStart.Load(world, options.Scene);
+            replay?.Begin(world);
+            return new GameSession(world, replay);
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs one frame of the world, fed and checked by the replay when one plays.</summary>
+    public void Frame()
+    {
+        Replay?.BeforeFrame(World);
+        World.Frame();
+        if (Replay is not null) ReplayStatus = Replay.AfterFrame(World);
+    }
+
+    public bool ReplayEnded => ReplayStatus != ReplayStatus.Running;
+
+    /// <summary>The process exit code for the replay's result; throws the first unmet expectation as a host error.</summary>
+    public int ReplayExitCode()
+    {
+        if (ReplayStatus == ReplayStatus.Failed)
+            throw new HostException($"replay failed: {Replay!.Failure ?? "an expectation did not hold"}");
+        return 0;
+    }
+
+    public void Dispose() => World.Dispose();
+}

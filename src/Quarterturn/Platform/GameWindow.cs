@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quarterturn.Platform;
+
+/// <summary>
+/// The desktop window: resizable, vsynced and high-DPI aware. F11 or Alt+Enter toggles full screen.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Quarterturn";
+
+    private GameWindow() { }
+
+    /// <summary>Opens the window; throws a <see cref="HostException"/> when no display can be reached.</summary>
+    public static GameWindow Open(int width, int height, bool fullscreen, bool vsync = true)
+    {
+        DisplayProbe.EnsureDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+            throw new HostException($"cannot open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (OpenGL 3.3 and X11 are needed); try --headless");
+        // Escape belongs to the game (menus), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow();
+        if (fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Size of the framebuffer in pixels: the engine's screen size.</summary>
+    public Vector2 PixelSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Reads this frame's toggle keys: F11, or Enter with either Alt held.</summary>
+    public void HandleToggleKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+    }
+
+    /// <summary>Borderless full screen on the current monitor: no video mode change, so switching is instant.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,74 @@
+using Raylib_cs;
+
+namespace Quarterturn.Rendering;
+
+/// <summary>
+/// The flat-shaded material look: the main colour tinted by the world direction a surface
+/// faces, so blocks read as solid without lights. Weights n·n over the axes blend the
+/// tints, which keeps cube faces flat and rounds cylinders and spheres smoothly.
+/// Drawn instanced: the model matrix arrives per instance.
+/// </summary>
+internal sealed unsafe class FaceTintShader : IDisposable
+{
+    public const float Top = 1.0f;
+    public const float SideX = 0.80f;
+    public const float SideZ = 0.63f;
+    public const float Bottom = 0.45f;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            fragNormal = normalMatrix * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec4 faceTints;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 w = n * n;
+            float tint = w.x * faceTints.y + w.z * faceTints.z + w.y * (n.y >= 0.0 ? faceTints.x : faceTints.w);
+            finalColor = vec4(colDiffuse.rgb * tint, colDiffuse.a);
+        }
+        """;
+
+    public FaceTintShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new HostException("the GPU did not accept the material shader (OpenGL 3.3 is needed)");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        int tints = Raylib.GetShaderLocation(Shader, "faceTints");
+        Raylib.SetShaderValue(Shader, tints, new System.Numerics.Vector4(Top, SideX, SideZ, Bottom), ShaderUniformDataType.Vec4);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>A material that draws with this shader; <see cref="SetColor"/> sets its colour for the next draws.</summary>
+    public Material Material { get; }
+
+    public void SetColor(Engine.Maths.Color color) => Material.Maps[0].Color = ColorConvert.ToRaylib(color);
+
+    public void Dispose()
+    {
+        // The material's shader is this one; unload it once, then free the material's maps alone.
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+    }
+}

@@ -1,0 +1,75 @@
+using Quarterturn.Platform;
+using Raylib_cs;
+
+namespace Quarterturn.Rendering;
+
+/// <summary>
+/// An offscreen framebuffer with 4× multisampled colour and depth, resolved into the window
+/// after drawing. The window itself stays single-sampled, so multisampling can be switched
+/// per frame and costs nothing when off.
+/// </summary>
+internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
+{
+    public const int Samples = 4;
+
+    private uint _framebuffer;
+    private uint _color;
+    private uint _depth;
+    private int _width;
+    private int _height;
+
+    /// <summary>Directs the following drawing into the multisampled buffers, sized to the window.</summary>
+    public void Begin(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_framebuffer == 0 || width != _width || height != _height) Create(width, height);
+        gl.BindFramebuffer(OpenGl.Framebuffer, _framebuffer);
+    }
+
+    /// <summary>Averages the samples into the window's framebuffer and draws there again.</summary>
+    public void ResolveToWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        gl.BindFramebuffer(OpenGl.ReadFramebuffer, _framebuffer);
+        gl.BindFramebuffer(OpenGl.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, OpenGl.ColorBufferBit, OpenGl.Nearest);
+        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+    }
+
+    private void Create(int width, int height)
+    {
+        Release();
+        uint fb, color, depth;
+        gl.GenFramebuffers(1, &fb);
+        gl.GenRenderbuffers(1, &color);
+        gl.GenRenderbuffers(1, &depth);
+        gl.BindRenderbuffer(OpenGl.Renderbuffer, color);
+        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, Samples, OpenGl.Rgba8, width, height);
+        gl.BindRenderbuffer(OpenGl.Renderbuffer, depth);
+        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, Samples, OpenGl.DepthComponent24, width, height);
+        gl.BindRenderbuffer(OpenGl.Renderbuffer, 0);
+        gl.BindFramebuffer(OpenGl.Framebuffer, fb);
+        gl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.ColorAttachment0, OpenGl.Renderbuffer, color);
+        gl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.DepthAttachment, OpenGl.Renderbuffer, depth);
+        bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
+        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+        (_framebuffer, _color, _depth, _width, _height) = (fb, color, depth, width, height);
+        if (!complete)
+        {
+            Release();
+            throw new HostException("the OpenGL driver cannot make a 4x multisampled framebuffer; choose a lower --quality");
+        }
+    }
+
+    private void Release()
+    {
+        if (_framebuffer == 0) return;
+        uint fb = _framebuffer, color = _color, depth = _depth;
+        gl.DeleteFramebuffers(1, &fb);
+        gl.DeleteRenderbuffers(1, &color);
+        gl.DeleteRenderbuffers(1, &depth);
+        _framebuffer = _color = _depth = 0;
+    }
+
+    public void Dispose() => Release();
+}

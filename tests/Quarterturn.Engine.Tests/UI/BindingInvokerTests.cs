@@ -1,0 +1,67 @@
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.UI;
+
+namespace Quarterturn.Engine.Tests.UI;
+
+public sealed class BindingInvokerTests
+{
+    [Fact]
+    public void Invoke_FixedArguments_AreFittedToTheOperation()
+    {
+        using var ui = new UiFixture();
+        var pause = ui.Canvas("pause");
+        ui.World.Ui.Bindings.Invoke(
+        [
+            ui.Bind("Hit"),
+            ui.Bind("LevelSelect", 7L),
+            ui.Bind("LevelSelect", 3.0),
+            ui.Bind("Say", "hello"),
+            ui.Bind("Show", pause.GameObject),
+            ui.Bind("SetVolume", -12),
+        ], null);
+        Assert.Equal(["Hit", "LevelSelect 7", "LevelSelect 3", "Say hello", "Show pause", "SetVolume -12"], ui.Receiver.Calls);
+    }
+
+    [Fact]
+    public void Invoke_WithoutFixedArgument_PassesControlValueOrCallsParameterless()
+    {
+        using var ui = new UiFixture();
+        ui.World.Ui.Bindings.Invoke([ui.Bind("SetVolume"), ui.Bind("Hit")], -6.5f);
+        ui.World.Ui.Bindings.Invoke([ui.Bind("SetQuality")], 1);
+        Assert.Equal(["SetVolume -6.5", "Hit", "SetQuality 1"], ui.Receiver.Calls);
+    }
+
+    [Fact]
+    public void Invoke_BrokenBindings_WarnOnceAndTheRestStillRun()
+    {
+        using var ui = new UiFixture();
+        var bindings = new List<EventBinding>
+        {
+            ui.Bind("Missing"),
+            new() { Target = ui.Receiver.GameObject, Component = "Nothing", Operation = "Hit" },
+            new() { Target = null, Component = "Receiver", Operation = "Hit" },
+            ui.Bind("Fail"),
+            ui.Bind("SetVolume", "loud"),
+            ui.Bind("Hit"),
+        };
+        ui.World.Ui.Bindings.Invoke(bindings, null);
+        ui.World.Ui.Bindings.Invoke(bindings, null);
+        Assert.Equal(["Hit", "Hit"], ui.Receiver.Calls);
+        var log = ui.World.Log.Lines;
+        Assert.Single(log, l => l == "warning: event binding Receiver.Missing not called: Receiver has no public operation 'Missing' for this call");
+        Assert.Single(log, l => l == "warning: event binding Nothing.Hit not called: 'receiver' has no Nothing");
+        Assert.Single(log, l => l == "warning: event binding Receiver.Hit not called: its target object is missing");
+        Assert.Single(log, l => l.StartsWith("warning: event binding Receiver.SetVolume not called"));
+        Assert.Single(log, l => l.StartsWith("error: receiver (Receiver).Event: InvalidOperationException: broken handler"));
+    }
+
+    [Theory]
+    [InlineData("Hit", null, null, true)]
+    [InlineData("SetVolume", null, typeof(float), true)]
+    [InlineData("SetVolume", null, null, false)]
+    [InlineData("SetQuality", 2L, null, true)]
+    [InlineData("Say", 2L, null, false)]
+    [InlineData("Hit", "x", null, false)]
+    public void FindOperation_ChecksWhatALoaderNeeds(string operation, object? argument, Type? valueType, bool found) =>
+        Assert.Equal(found, BindingInvoker.FindOperation(typeof(Receiver), operation, argument, valueType) is not null);
+}

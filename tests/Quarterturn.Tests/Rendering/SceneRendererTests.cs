@@ -1,0 +1,154 @@
+using System.Numerics;
+using Quarterturn.Engine.Rendering;
+using Quarterturn.Engine.Scene;
+using Quarterturn.Rendering;
+using EngineColor = Quarterturn.Engine.Maths.Color;
+
+namespace Quarterturn.Tests.Rendering;
+
+/// <summary>Draws small scenes in a real window and checks where things land on the picture.</summary>
+public sealed class SceneRendererTests(WindowFixture window) : IClassFixture<WindowFixture>
+{
+    private static readonly EngineColor Red = new(1, 0, 0);
+    private static readonly EngineColor Green = new(0, 1, 0);
+    private static readonly EngineColor Grey = new(0.5f, 0.5f, 0.5f);
+
+    [SkippableTheory]
+    [InlineData(0f, 0, -2)]   // the marker on +Z shows above the centre
+    [InlineData(90f, 2, 0)]   // a +90° turn about Y moves it to the right: clockwise from above
+    [InlineData(180f, 0, 2)]
+    [InlineData(270f, -2, 0)]
+    public void Render_TopDownCamera_TurnAboutYShowsClockwise(float turn, int unitsRight, int unitsDown)
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: true);
+        var pivot = world.CreateObject("Pivot");
+        var marker = AddBlock(world, new Vector3(0, 0, 2), Red);
+        marker.Transform.SetParent(pivot.Transform, false);
+        pivot.Transform.EulerAngles = new Vector3(0, turn, 0);
+
+        var picture = window.Render(world);
+
+        // Orthographic size 4 maps 8 units onto the window's height.
+        double pixelsPerUnit = picture.Height / 8.0;
+        var centre = picture.Centroid(Picture.IsRed);
+        Assert.NotNull(centre);
+        Assert.Equal(picture.Width / 2.0 + unitsRight * pixelsPerUnit, centre.Value.X + 0.5, 1.0);
+        Assert.Equal(picture.Height / 2.0 + unitsDown * pixelsPerUnit, centre.Value.Y + 0.5, 1.0);
+    }
+
+    [SkippableFact]
+    public void Render_FrontLayer_DrawsOverNearerGeometry()
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: true);
+        AddBlock(world, new Vector3(0, 2, 0), Green, scale: 3);
+        var hidden = AddBlock(world, Vector3.Zero, Red);
+
+        int before = window.Render(world).Count(Picture.IsRed);
+        hidden.GameObject.Layer = SceneRenderer.FrontLayer;
+        int after = window.Render(world).Count(Picture.IsRed);
+
+        Assert.Equal(0, before);
+        Assert.True(after > 500, $"only {after} red pixels");
+    }
+
+    [SkippableFact]
+    public void Render_CullingMask_LeavesOutUnseenLayers()
+    {
+        using var world = new World();
+        var camera = AddTopDownCamera(world, orthographic: true);
+        var block = AddBlock(world, Vector3.Zero, Red);
+        block.GameObject.Layer = 3;
+
+        camera.CullingMask = ~(1 << 3);
+        int hidden = window.Render(world).Count(Picture.IsRed);
+        camera.CullingMask = 1 << 3;
+        int shown = window.Render(world).Count(Picture.IsRed);
+
+        Assert.Equal(0, hidden);
+        Assert.True(shown > 500);
+    }
+
+    [SkippableFact]
+    public void Render_SecondCamera_DrawsOverTheFirstWithoutClearingIt()
+    {
+        using var world = new World();
+        var first = AddTopDownCamera(world, orthographic: true);
+        first.CullingMask = 1 << 0;
+        var second = AddTopDownCamera(world, orthographic: true);
+        second.CullingMask = 1 << 4;
+        second.Depth = 1;
+        AddBlock(world, new Vector3(-2, 0, 0), Red);
+        AddBlock(world, new Vector3(2, 0, 0), Green).GameObject.Layer = 4;
+
+        var picture = window.Render(world);
+
+        Assert.True(picture.Count(Picture.IsRed) > 300);
+        Assert.True(picture.Count(Picture.IsGreen) > 300);
+    }
+
+    [SkippableFact]
+    public void Render_PerspectiveCamera_ShowsNearObjectsLarger()
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: false);
+        AddBlock(world, new Vector3(-2, 4, 0), Red);
+        AddBlock(world, new Vector3(2, -4, 0), Green);
+
+        var picture = window.Render(world);
+
+        Assert.True(picture.Count(Picture.IsRed) > 2 * picture.Count(Picture.IsGreen));
+        Assert.True(picture.Centroid(Picture.IsRed)!.Value.X < picture.Width / 2.0);
+    }
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Render_EveryQualityLevel_ShowsTheTintedFaces(int level)
+    {
+        using var world = new World();
+        DemoScene.AddIsometricCamera(world, Vector3.Zero, 1.5f, new EngineColor(0.1f, 0.1f, 0.1f));
+        AddBlock(world, Vector3.Zero, Grey);
+
+        var picture = window.Render(world, QualityLevel.All[level]);
+
+        // From the isometric camera three faces show: top, one lit side and one darker side.
+        var greys = new[] { FaceTintShader.Top, FaceTintShader.SideX, FaceTintShader.SideZ }
+            .Select(t => (int)MathF.Round(0.5f * t * 255)).ToArray();
+        foreach (int g in greys)
+            Assert.True(picture.Count(c => Math.Abs(c.R - g) <= 2 && c.R == c.G && c.G == c.B) > 200, $"no face of grey {g}");
+    }
+
+    [SkippableFact]
+    public void Render_TransparentMaterial_BlendsWithWhatIsBehind()
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: true).BackgroundColor = new EngineColor(0, 0, 0);
+        AddBlock(world, new Vector3(0, -2, 0), Green, scale: 3);
+        AddBlock(world, Vector3.Zero, Red with { A = 0.5f });
+
+        var picture = window.Render(world);
+        var c = picture[picture.Width / 2, picture.Height / 2];
+
+        Assert.InRange(c.R, 100, 140);
+        Assert.InRange(c.G, 100, 140);
+    }
+
+    private static Camera AddTopDownCamera(World world, bool orthographic)
+    {
+        var go = world.CreateObject("Camera");
+        go.Transform.Position = new Vector3(0, 10, 0);
+        go.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        camera.OrthographicSize = 4;
+        camera.FieldOfView = 60;
+        camera.BackgroundColor = new EngineColor(0.2f, 0.2f, 0.3f);
+        return camera;
+    }
+
+    private static MeshRenderer AddBlock(World world, Vector3 position, EngineColor color, float scale = 1) =>
+        DemoScene.AddShape(world, BuiltinMesh.Cube, position, color, scale: new Vector3(scale));
+}
