@@ -75,9 +75,7 @@ internal sealed class TestWorld : IDisposable
         var collider = body.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.4f, 0.8f, 0.4f);
         collider.Center = new Vector3(0, 0.4f, 0);
-        var animator = body.AddComponent<Animator>();
-        animator.AddParameter("Blend", AnimatorParameterType.Float);
-        animator.AddParameter("walking", AnimatorParameterType.Bool);
+        body.AddComponent<Animator>().Controller = Parameters(("Blend", AnimatorParameterType.Float), ("walking", AnimatorParameterType.Bool));
 
         var indicator = World.CreateObject(name + " Indicator");
         indicator.Layer = 2;
@@ -87,6 +85,14 @@ internal sealed class TestWorld : IDisposable
         var player = body.AddComponent<PlayerController>();
         player.indicator = indicator;
         return player;
+    }
+
+    /// <summary>An animator controller with only the given parameters, for components that set them.</summary>
+    public static AnimatorController Parameters(params (string Name, AnimatorParameterType Type)[] parameters)
+    {
+        var controller = new AnimatorController();
+        foreach (var (name, type) in parameters) controller.Parameters.Add(new AnimatorParameter(name, type));
+        return controller;
     }
 
     /// <summary>Presses the primary button over the top of <paramref name="block"/> in a frame that has a physics step.</summary>

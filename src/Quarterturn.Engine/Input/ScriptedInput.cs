@@ -57,6 +57,8 @@ public sealed class ScriptedInput : IInputSource
         state.KeysPressed.UnionWith(_pressed);
         state.KeysHeld.Clear();
         state.KeysHeld.UnionWith(_held);
+        // A key that went down this frame is down this frame, however briefly it was tapped.
+        state.KeysHeld.UnionWith(_pressed);
         _buttonPressed = false;
         _buttonReleased = false;
         _pressed.Clear();

@@ -128,7 +128,8 @@ public sealed class PlayerController : Behaviour
     public void FollowPath()
     {
         walking = true;
-        var walk = World.Tweens.Sequence().SetTarget(Transform);
+        var walk = World.Tweens.Sequence();
+        walk.SetTarget(Transform);
         for (int i = finalPath.Count - 1; i >= 1; i--)
         {
             var cube = finalPath[i];
@@ -184,9 +185,9 @@ public sealed class PlayerController : Behaviour
             ?? throw new InvalidOperationException($"The tap indicator '{marker.Name}' has no MeshRenderer.")).Material;
         var sparkle = marker.GetComponentInChildren<ParticleEmitter>()
             ?? throw new InvalidOperationException($"The tap indicator '{marker.Name}' has no ParticleEmitter.");
-        World.Tweens.Sequence()
-            .OnStart(sparkle.Play)
-            .Append(World.Tweens.Color(material, Color.White, 0.1f))
+        var flash = World.Tweens.Sequence();
+        flash.OnStart(sparkle.Play);
+        flash.Append(World.Tweens.Color(material, Color.White, 0.1f))
             .AppendInterval(0.2f)
             .Append(World.Tweens.Color(material, Color.Black, 0.3f))
             .Append(World.Tweens.Color(material, Color.Clear, 0.3f));
