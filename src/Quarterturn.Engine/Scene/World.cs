@@ -40,7 +40,7 @@ public sealed partial class World : IDisposable
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
-        Platform = new PlatformServices(Log);
+        Platform = new PlatformServices(this);
         Scenes = new SceneManager(this);
     }
 
@@ -141,11 +141,11 @@ public sealed partial class World : IDisposable
 
     private readonly List<Component> _componentDestroyQueue = new();
 
-    /// <summary>Keeps a root object (and its descendants) alive across scene loads.</summary>
+    /// <summary>Keeps the object's whole hierarchy, from its root down, alive across scene loads.</summary>
     public void DontDestroyOnLoad(GameObject go)
     {
         var root = go.Transform.Root.GameObject;
-        root.MoveToScene(SurvivorScene);
+        if (root.Scene != SurvivorScene) root.MoveToScene(SurvivorScene);
     }
 
     /// <summary>Every live component of the type, in creation order.</summary>
