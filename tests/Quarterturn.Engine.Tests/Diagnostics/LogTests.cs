@@ -1,5 +1,4 @@
 using Quarterturn.Engine.Diagnostics;
-using Quarterturn.Engine.Tests.Platform;
 using Quarterturn.Engine.Tests.Storage;
 
 namespace Quarterturn.Engine.Tests.Diagnostics;
@@ -9,7 +8,7 @@ public sealed class LogTests
     [Fact]
     public void OpenFile_InTheDataFolder_AppendsTimestampedLinesAcrossRuns()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var path = Path.Combine(dir.Path, "data", Log.FileName);
         using (var first = new Log(FixedTime.Noon) { EchoDebug = false })
         {
@@ -36,7 +35,7 @@ public sealed class LogTests
     [Fact]
     public void Dispose_ClosesTheFileAndLaterLinesStayInMemory()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var path = Path.Combine(dir.Path, Log.FileName);
         var log = new Log { EchoDebug = false };
         log.OpenFile(path);

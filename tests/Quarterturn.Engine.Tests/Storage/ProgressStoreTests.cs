@@ -1,13 +1,12 @@
 using System.Text;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Storage;
-using Quarterturn.Engine.Tests.Platform;
 
 namespace Quarterturn.Engine.Tests.Storage;
 
 public sealed class ProgressStoreTests : IDisposable
 {
-    private readonly TempDir _dir = new();
+    private readonly TempFolder _dir = new();
     private readonly Log _log = new() { EchoDebug = false };
 
     public void Dispose()
