@@ -42,6 +42,18 @@ internal sealed class YamlAssetReader
         foreach (var f in faults) _faults.Add(f.File, f.Line, f.ObjectPath, f.Member, f.Message);
     }
 
+    /// <summary>
+    /// Records the structural problems of what was read, each at the node its item came
+    /// from, then throws if anything is wrong. Problems are checked only when every value
+    /// read, so that a value refused earlier reports nothing twice.
+    /// </summary>
+    public void Finish(IEnumerable<(object Item, string Message)> problems, Dictionary<object, YamlNode> where, YamlNode fallback)
+    {
+        if (!HasFaults)
+            foreach (var (item, message) in problems) Fault(where.GetValueOrDefault(item, fallback), message);
+        ThrowIfFaults();
+    }
+
     /// <summary>Throws one <see cref="ContentException"/> listing every fault recorded so far.</summary>
     public void ThrowIfFaults() => _faults.ThrowIfAny($"{File} cannot be used");
 
