@@ -89,36 +89,30 @@ internal sealed class ContactEvents
 
     private void Enter(ContactPair pair)
     {
-        if (pair.IsTrigger)
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerEnter, pair.B, static (x, c) => x.OnTriggerEnter(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerEnter, pair.A, static (x, c) => x.OnTriggerEnter(c));
-        }
-        else
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnCollisionEnter, new Collision(pair.B), static (x, c) => x.OnCollisionEnter(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnCollisionEnter, new Collision(pair.A), static (x, c) => x.OnCollisionEnter(c));
-        }
+        if (pair.IsTrigger) SendTrigger(pair, LifecycleCallback.OnTriggerEnter, static (x, c) => x.OnTriggerEnter(c));
+        else SendCollision(pair, LifecycleCallback.OnCollisionEnter, static (x, c) => x.OnCollisionEnter(c));
     }
 
-    private void Stay(ContactPair pair)
-    {
-        _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerStay, pair.B, static (x, c) => x.OnTriggerStay(c));
-        _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerStay, pair.A, static (x, c) => x.OnTriggerStay(c));
-    }
+    private void Stay(ContactPair pair) =>
+        SendTrigger(pair, LifecycleCallback.OnTriggerStay, static (x, c) => x.OnTriggerStay(c));
 
     private void Exit(ContactPair pair)
     {
-        if (pair.IsTrigger)
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerExit, pair.B, static (x, c) => x.OnTriggerExit(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerExit, pair.A, static (x, c) => x.OnTriggerExit(c));
-        }
-        else
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnCollisionExit, new Collision(pair.B), static (x, c) => x.OnCollisionExit(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnCollisionExit, new Collision(pair.A), static (x, c) => x.OnCollisionExit(c));
-        }
+        if (pair.IsTrigger) SendTrigger(pair, LifecycleCallback.OnTriggerExit, static (x, c) => x.OnTriggerExit(c));
+        else SendCollision(pair, LifecycleCallback.OnCollisionExit, static (x, c) => x.OnCollisionExit(c));
+    }
+
+    /// <summary>Each side hears of the other collider.</summary>
+    private void SendTrigger(ContactPair pair, LifecycleCallback callback, Action<Behaviour, Collider> call)
+    {
+        _messenger.Send(pair.A.GameObject, callback, pair.B, call);
+        _messenger.Send(pair.B.GameObject, callback, pair.A, call);
+    }
+
+    private void SendCollision(ContactPair pair, LifecycleCallback callback, Action<Behaviour, Collision> call)
+    {
+        _messenger.Send(pair.A.GameObject, callback, new Collision(pair.B), call);
+        _messenger.Send(pair.B.GameObject, callback, new Collision(pair.A), call);
     }
 
     /// <summary>Two colliders in a contact, the one created first as <see cref="A"/>.</summary>

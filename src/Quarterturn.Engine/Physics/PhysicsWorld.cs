@@ -5,7 +5,14 @@ using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Physics;
 
-/// <summary>The physics of a world: colliders, rigid bodies, ray casts and contact events.</summary>
+/// <summary>
+/// The physics of a world: colliders, rigid bodies, ray casts and contact events. Every step
+/// reports the pairs of colliders with a rigid body on at least one side: an overlap with a
+/// trigger gives OnTriggerEnter once, OnTriggerStay on every step it lasts (its first step
+/// included) and OnTriggerExit once; solid colliders touching give OnCollisionEnter and
+/// OnCollisionExit. A collider that stops taking part (disabled, deactivated, destroyed)
+/// leaves its contacts at the next step. Both objects of a pair hear of the other collider.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
     /// <summary>Objects on this layer are ignored by ray casts and pointer events; they still touch and trigger.</summary>
