@@ -60,7 +60,9 @@ internal static class AnimationClipLoader
         clip.Length = lengthNode is null ? LastTime(clip) : reader.Float(lengthNode, "length") ?? 0;
         if (lengthNode is not null) where[clip] = lengthNode;
 
-        foreach (var (item, message) in clip.Problems()) reader.Fault(where.GetValueOrDefault(item, root), message);
+        // Checked only once every value has read, so that a value refused above reports nothing twice.
+        if (!reader.HasFaults)
+            foreach (var (item, message) in clip.Problems()) reader.Fault(where.GetValueOrDefault(item, root), message);
         reader.ThrowIfFaults();
         return clip;
     }

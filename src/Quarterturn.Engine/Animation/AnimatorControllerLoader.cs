@@ -60,7 +60,9 @@ internal static class AnimatorControllerLoader
             if (reader.Node(root, "states") is not null) controller.Layers.Add(ReadLayer(reader, root, library, where));
         }
 
-        foreach (var (item, message) in controller.Problems()) reader.Fault(where.GetValueOrDefault(item, root), message);
+        // Checked only once every value has read, so that a value refused above reports nothing twice.
+        if (!reader.HasFaults)
+            foreach (var (item, message) in controller.Problems()) reader.Fault(where.GetValueOrDefault(item, root), message);
         reader.ThrowIfFaults();
         return controller;
     }

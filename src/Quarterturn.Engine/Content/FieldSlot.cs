@@ -13,6 +13,7 @@ internal sealed class FieldSlot
         _field = field;
         Name = field.Name;
         Type = field.FieldType;
+        ControlValue = ControlValueOf(field);
     }
 
     public FieldSlot(PropertyInfo property)
@@ -20,10 +21,16 @@ internal sealed class FieldSlot
         _property = property;
         Name = property.Name;
         Type = property.PropertyType;
+        ControlValue = ControlValueOf(property);
     }
 
     public string Name { get; }
     public Type Type { get; }
+
+    /// <summary>The value type a control passes to the bindings held here, when the member is marked with <see cref="ControlValueAttribute"/>.</summary>
+    public Type? ControlValue { get; }
+
+    private static Type? ControlValueOf(MemberInfo member) => member.GetCustomAttribute<ControlValueAttribute>()?.ValueType;
 
     public object? Get(object owner) => _field is not null ? _field.GetValue(owner) : _property!.GetValue(owner);
 

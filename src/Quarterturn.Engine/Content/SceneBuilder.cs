@@ -86,7 +86,7 @@ internal sealed class SceneBuilder(LoadContext context)
         foreach (var (name, field) in spec.Fields)
         {
             var slot = members.Find(name)!;
-            var site = new ValueSite(field.File, owner.Path, $"{className}.{name}", field.Scope, lines);
+            var site = new ValueSite(field.File, owner.Path, className, field.Scope, lines).Field(slot);
             if (!_reader.TryRead(slot.Type, field.Node, site, out var value)) continue;
             try
             {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.UI;
 using YamlDotNet.RepresentationModel;
 
 namespace Quarterturn.Engine.Content;
@@ -10,8 +11,9 @@ internal sealed partial class ValueReader
 
     /// <summary>
     /// An event binding, checked in full: the target exists, carries the component class, and
-    /// the class has a public operation of that name taking no argument, or one parameter
-    /// that the argument converts to. The argument is stored converted.
+    /// the class has a public operation of that name that the binding can call: without an
+    /// argument one taking nothing (or the control's value), else one whose parameter the
+    /// argument converts to. The argument is stored converted.
     /// </summary>
     private bool TryReadBinding(YamlNode node, ValueSite site, out object? value)
     {
@@ -54,35 +56,38 @@ internal sealed partial class ValueReader
     private bool TryBindOperation(EventBinding binding, Type componentType, YamlNode operationNode, YamlNode? argument, ValueSite site)
     {
         var operationSite = site.Field(nameof(EventBinding.Operation));
-        var candidates = EventBinding.Operations(componentType, binding.Operation);
-        var wanted = candidates.Where(m => m.GetParameters().Length == (argument is null ? 0 : 1)).ToList();
+        var argumentSite = site.Field(nameof(EventBinding.Argument));
         var signature = $"{componentType.Name}.{binding.Operation}";
+        var candidates = componentType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m.Name == binding.Operation && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 1)
+            .ToList();
         if (candidates.Count == 0)
             return Fail(operationNode, operationSite, $"{componentType.Name} has no public operation '{binding.Operation}' (taking no argument or one)");
-        if (wanted.Count == 0)
-            return Fail(argument ?? operationNode, argument is null ? operationSite : site.Field(nameof(EventBinding.Argument)), argument is null
-                ? $"{signature} needs an argument ({string.Join(" or ", candidates.Select(m => m.GetParameters()[0].ParameterType.Name))})"
-                : $"{signature} takes no argument");
+
         if (argument is null)
         {
-            binding.Bind(wanted[0], null);
-            return true;
+            if (BindingInvoker.FindOperation(componentType, binding.Operation, null, site.ControlValue) is not null) return true;
+            var wanted = string.Join(" or ", candidates.Select(m => m.GetParameters()[0].ParameterType.Name));
+            return Fail(operationNode, operationSite, site.ControlValue is null
+                ? $"{signature} needs an argument ({wanted})"
+                : $"{signature} takes {wanted}, not this control's value ({site.ControlValue.Name}); give an argument");
         }
 
-        var argumentSite = site.Field(nameof(EventBinding.Argument));
-        if (wanted.Count == 1)
-            return TryBindArgument(binding, wanted[0], argument, argumentSite, this);
-        // Several overloads: the first whose parameter the argument fits, tried without reporting.
-        foreach (var method in wanted)
-            if (TryBindArgument(binding, method, argument, argumentSite, new ValueReader(context, new FaultList())))
-                return true;
-        return Fail(argument, argumentSite, $"argument {YamlNodes.Describe(argument)} fits no overload of {signature} ({string.Join(", ", wanted.Select(m => m.GetParameters()[0].ParameterType.Name))})");
-    }
-
-    private static bool TryBindArgument(EventBinding binding, MethodInfo method, YamlNode argument, ValueSite site, ValueReader reader)
-    {
-        if (!reader.TryRead(method.GetParameters()[0].ParameterType, argument, site, out var converted)) return false;
-        binding.Bind(method, converted);
-        return true;
+        var oneParameter = candidates.Where(m => m.GetParameters().Length == 1).ToList();
+        if (oneParameter.Count == 0) return Fail(argument, argumentSite, $"{signature} takes no argument");
+        // With several overloads, the first that the argument fits is taken; trials report nothing.
+        var trial = oneParameter.Count == 1 ? this : new ValueReader(context, new FaultList());
+        foreach (var method in oneParameter)
+        {
+            if (!trial.TryRead(method.GetParameters()[0].ParameterType, argument, argumentSite, out var converted))
+            {
+                if (trial == this) return false;
+                continue;
+            }
+            if (BindingInvoker.FindOperation(componentType, binding.Operation, converted, site.ControlValue) is null) continue;
+            binding.Argument = converted;
+            return true;
+        }
+        return Fail(argument, argumentSite, $"argument {YamlNodes.Describe(argument)} fits no overload of {signature} ({string.Join(", ", oneParameter.Select(m => m.GetParameters()[0].ParameterType.Name))})");
     }
 }

@@ -203,7 +203,7 @@ internal sealed partial class ValueReader(LoadContext context, FaultList faults)
                 ok = Fail(keyNode, site.Field(name), $"{type.Name} has no field '{name}' (fields: {members.Names})");
                 continue;
             }
-            if (TryRead(slot.Type, valueNode, site.Field(name), out var member)) slot.Set(record, member);
+            if (TryRead(slot.Type, valueNode, site.Field(slot), out var member)) slot.Set(record, member);
             else ok = false;
         }
         if (record is IValidatedOnLoad validated) context.Validations.Add((validated, site));

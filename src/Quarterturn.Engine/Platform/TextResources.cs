@@ -1,31 +1,23 @@
+using Quarterturn.Engine.Content;
+
 namespace Quarterturn.Engine.Platform;
 
 /// <summary>
-/// Text files packaged with the game, named by path without extension below
-/// content/Resources: "I18n/en" is content/Resources/I18n/en.txt.
+/// Text files packaged with the game, named by path without extension below the content
+/// folder's Resources: "I18n/en" is content/Resources/I18n/en.txt.
 /// </summary>
 public sealed class TextResources
 {
-    private string? _contentRoot;
+    private readonly Func<AssetLibrary> _assets;
 
-    /// <param name="contentRoot">The content folder; found next to or above the program when null.</param>
-    public TextResources(string? contentRoot = null) => _contentRoot = contentRoot;
-
-    /// <summary>The content folder the resources are read from.</summary>
-    public string ContentRoot
-    {
-        get => _contentRoot ??= Content.AssetLibrary.LocateContentRoot();
-        set => _contentRoot = value;
-    }
+    /// <param name="assets">The library whose content folder holds the resources.</param>
+    public TextResources(Func<AssetLibrary> assets) => _assets = assets;
 
     /// <summary>The text of the resource at <paramref name="path"/>, or null when there is none.</summary>
-    /// <exception cref="ArgumentException">The path leaves the resources folder.</exception>
+    /// <exception cref="ContentException">The path leaves the content folder.</exception>
     public string? Load(string path)
     {
-        var folder = Path.GetFullPath(Path.Combine(ContentRoot, "Resources"));
-        var file = Path.GetFullPath(Path.Combine(folder, path + ".txt"));
-        if (!file.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new ArgumentException($"Resource path '{path}' leaves the resources folder.", nameof(path));
+        var file = _assets().FullPath($"Resources/{path}.txt");
         return File.Exists(file) ? File.ReadAllText(file) : null;
     }
 }

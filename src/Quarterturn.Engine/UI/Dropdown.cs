@@ -40,6 +40,8 @@ public sealed class Dropdown : Selectable
         }
     }
 
+    /// <summary>Bindings called with the new index (an int) when it changes.</summary>
+    [ControlValue(typeof(int))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
     /// <summary>Whether the list of options is open.</summary>

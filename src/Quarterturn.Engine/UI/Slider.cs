@@ -74,6 +74,7 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>Bindings called with the new value (a float) when it changes.</summary>
+    [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
     internal override void PointerDown(Vector2 canvasPoint) => PointerDrag(canvasPoint);

@@ -1,6 +1,6 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Tests.Platform;
+using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Audio;
 
@@ -80,9 +80,8 @@ public sealed class AudioClipTests
     [Fact]
     public void Load_BrokenOgg_GivesContentError()
     {
-        using var dir = new TempDir();
-        File.WriteAllBytes(Path.Combine(dir.Path, "bad.ogg"), "OggS this is not vorbis"u8.ToArray());
-        var e = Assert.Throws<ContentException>(() => AudioClip.FromFile(Path.Combine(dir.Path, "bad.ogg"), "audio/bad.ogg"));
+        using var content = new TempContent().Write("audio/bad.ogg", "OggS this is not vorbis");
+        var e = Assert.Throws<ContentException>(() => AudioClip.FromFile(Path.Combine(content.Root, "audio/bad.ogg"), "audio/bad.ogg"));
         Assert.StartsWith("audio/bad.ogg: ", e.Message);
     }
 

@@ -1,6 +1,6 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Tests.Platform;
+using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Audio;
 
@@ -33,10 +33,9 @@ public sealed class AudioMixerTests
     [Fact]
     public void Load_MixerFile_ReadsExposedParametersAndIsSharedByPath()
     {
-        using var dir = new TempDir();
-        dir.Write("audio/game.mixer.yaml", "exposed:\n  volume: -10\n  music: -3\n");
+        using var content = new TempContent().Write("audio/game.mixer.yaml", "exposed:\n  volume: -10\n  music: -3\n");
         AudioAssets.Register();
-        var library = new AssetLibrary(dir.Path);
+        var library = new AssetLibrary(content.Root);
         var mixer = library.Load<AudioMixer>("audio/game.mixer.yaml");
         Assert.True(mixer.GetFloat("music", out var music));
         Assert.Equal(-3f, music);
@@ -49,9 +48,8 @@ public sealed class AudioMixerTests
     [Fact]
     public void Load_BrokenMixerFile_NamesFileAndLine()
     {
-        using var dir = new TempDir();
-        var path = dir.Write("m.yaml", "exposed:\n  volume: loud\n");
-        var e = Assert.Throws<ContentException>(() => AudioMixer.FromFile(path, "audio/m.yaml"));
+        using var content = new TempContent().Write("m.yaml", "exposed:\n  volume: loud\n");
+        var e = Assert.Throws<ContentException>(() => AudioMixer.FromFile(Path.Combine(content.Root, "m.yaml"), "audio/m.yaml"));
         Assert.StartsWith("audio/m.yaml:2: ", e.Message);
     }
 }

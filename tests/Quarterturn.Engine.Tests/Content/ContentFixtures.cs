@@ -79,6 +79,14 @@ public sealed class TestReceiver : Behaviour
     public void GoTo(int index) => Calls.Add($"GoTo({index})");
     public void Say(string text) => Calls.Add($"Say({text})");
     public void Show(GameObject target) => Calls.Add($"Show({target.Name})");
+    public void SetVolume(float volume) => Calls.Add($"SetVolume({volume})");
+}
+
+/// <summary>A control that passes its value to its bindings.</summary>
+public sealed class TestControl : Behaviour
+{
+    [ControlValue(typeof(float))]
+    public List<EventBinding> changed = new();
 }
 
 /// <summary>Records wake-ups and starts in one list per world, to check their order across a load.</summary>

@@ -27,7 +27,7 @@ public sealed class EventBindingTests
             - { Target: "@Menu", Component: TestReceiver, Operation: Show, Argument: "@Button" }
             """), "test");
         var bindings = world.Find("Button")!.GetComponent<TestValues>()!.onPress;
-        foreach (var b in bindings) b.Invoke();
+        world.Ui.Bindings.Invoke(bindings, null);
         Assert.Equal(new[] { "Ping", "GoTo(5)", "Say(5)", "Show(Button)" }, world.Find("Menu")!.GetComponent<TestReceiver>()!.Calls);
         Assert.IsType<int>(bindings[1].Argument);
         Assert.IsType<string>(bindings[2].Argument);
@@ -56,14 +56,31 @@ public sealed class EventBindingTests
     }
 
     [Fact]
-    public void Invoke_BindingMadeInCode_FindsOperationAndConvertsArgument()
+    public void Load_ControlThatPassesItsValue_AcceptsOperationsTakingIt()
     {
         using var world = new World();
-        var menu = world.CreateObject("Menu");
-        var receiver = menu.AddComponent<TestReceiver>();
-        new EventBinding { Target = menu, Component = nameof(TestReceiver), Operation = "GoTo", Argument = 3L }.Invoke();
-        Assert.Equal(new[] { "GoTo(3)" }, receiver.Calls);
-        var missing = new EventBinding { Target = menu, Component = nameof(TestReceiver), Operation = "Nope" };
-        Assert.Contains("no public operation 'Nope'", Assert.Throws<InvalidOperationException>(missing.Invoke).Message);
+        SceneManager.LoadInto(world, """
+            objects:
+              - name: Menu
+                components: [ TestReceiver ]
+              - name: Volume
+                components:
+                  - TestControl:
+                      changed:
+                        - { Target: "@Menu", Component: TestReceiver, Operation: SetVolume }
+                        - { Target: "@Menu", Component: TestReceiver, Operation: Ping }
+            """, "test");
+        world.Ui.Bindings.Invoke(world.Find("Volume")!.GetComponent<TestControl>()!.changed, 0.5f);
+        Assert.Equal(new[] { "SetVolume(0.5)", "Ping" }, world.Find("Menu")!.GetComponent<TestReceiver>()!.Calls);
+
+        var e = Assert.Throws<ContentException>(() => SceneManager.LoadInto(world, """
+            objects:
+              - { name: Menu, components: [ TestReceiver ] }
+              - name: Volume
+                components:
+                  - TestControl:
+                      changed: [ { Target: "@Menu", Component: TestReceiver, Operation: GoTo } ]
+            """, "test"));
+        Assert.Equal("test:6: Volume: TestControl.changed[0].Operation: TestReceiver.GoTo takes Int32, not this control's value (Single); give an argument", Assert.Single(e.Faults).ToString());
     }
 }

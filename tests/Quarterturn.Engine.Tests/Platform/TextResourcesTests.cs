@@ -1,4 +1,5 @@
-using Quarterturn.Engine.Platform;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Platform;
 
@@ -7,19 +8,18 @@ public sealed class TextResourcesTests
     [Fact]
     public void Load_ByPathWithoutExtension_ReadsTextUnchangedOrNullWhenMissing()
     {
-        using var dir = new TempDir();
-        dir.Write("Resources/I18n/en.txt", "hello=Hello\r\nbye=Bye\n");
-        var resources = new TextResources(dir.Path);
-        Assert.Equal("hello=Hello\r\nbye=Bye\n", resources.Load("I18n/en"));
-        Assert.Null(resources.Load("I18n/fr"));
+        using var content = new TempContent().Write("Resources/I18n/en.txt", "hello=Hello\r\nbye=Bye\n");
+        using var world = content.NewWorld();
+        Assert.Equal("hello=Hello\r\nbye=Bye\n", world.Platform.Resources.Load("I18n/en"));
+        Assert.Null(world.Platform.Resources.Load("I18n/fr"));
     }
 
     [Fact]
-    public void Load_PathLeavingResources_IsRefused()
+    public void Load_PathLeavingContent_IsRefused()
     {
-        using var dir = new TempDir();
-        dir.Write("secret.txt", "x");
-        var e = Assert.Throws<ArgumentException>(() => new TextResources(dir.Path).Load("../secret"));
-        Assert.Contains("leaves the resources folder", e.Message);
+        using var content = new TempContent();
+        using var world = content.NewWorld();
+        var e = Assert.Throws<ContentException>(() => world.Platform.Resources.Load("../../secret"));
+        Assert.Contains("leaves the content folder", e.Message);
     }
 }

@@ -39,7 +39,7 @@ public sealed class BindingInvokerTests
         {
             ui.Bind("Missing"),
             new() { Target = ui.Receiver.GameObject, Component = "Nothing", Operation = "Hit" },
-            new() { Target = null, Component = "Receiver", Operation = "Hit" },
+            new() { Target = null, Component = "UiTestReceiver", Operation = "Hit" },
             ui.Bind("Fail"),
             ui.Bind("SetVolume", "loud"),
             ui.Bind("Hit"),
@@ -48,11 +48,11 @@ public sealed class BindingInvokerTests
         ui.World.Ui.Bindings.Invoke(bindings, null);
         Assert.Equal(["Hit", "Hit"], ui.Receiver.Calls);
         var log = ui.World.Log.Lines;
-        Assert.Single(log, l => l == "warning: event binding Receiver.Missing not called: Receiver has no public operation 'Missing' for this call");
+        Assert.Single(log, l => l == "warning: event binding UiTestReceiver.Missing not called: UiTestReceiver has no public operation 'Missing' for this call");
         Assert.Single(log, l => l == "warning: event binding Nothing.Hit not called: 'receiver' has no Nothing");
-        Assert.Single(log, l => l == "warning: event binding Receiver.Hit not called: its target object is missing");
-        Assert.Single(log, l => l.StartsWith("warning: event binding Receiver.SetVolume not called"));
-        Assert.Single(log, l => l.StartsWith("error: receiver (Receiver).Event: InvalidOperationException: broken handler"));
+        Assert.Single(log, l => l == "warning: event binding UiTestReceiver.Hit not called: its target object is missing");
+        Assert.Single(log, l => l.StartsWith("warning: event binding UiTestReceiver.SetVolume not called"));
+        Assert.Single(log, l => l.StartsWith("error: receiver (UiTestReceiver).Event: InvalidOperationException: broken handler"));
     }
 
     [Theory]
@@ -63,5 +63,5 @@ public sealed class BindingInvokerTests
     [InlineData("Say", 2L, null, false)]
     [InlineData("Hit", "x", null, false)]
     public void FindOperation_ChecksWhatALoaderNeeds(string operation, object? argument, Type? valueType, bool found) =>
-        Assert.Equal(found, BindingInvoker.FindOperation(typeof(Receiver), operation, argument, valueType) is not null);
+        Assert.Equal(found, BindingInvoker.FindOperation(typeof(UiTestReceiver), operation, argument, valueType) is not null);
 }

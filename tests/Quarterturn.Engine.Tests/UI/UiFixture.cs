@@ -13,12 +13,12 @@ internal sealed class UiFixture : IDisposable
     {
         World = new World(input: Input);
         World.ScreenSize = new Vector2(1280, 720);
-        Receiver = World.CreateObject("receiver").AddComponent<Receiver>();
+        Receiver = World.CreateObject("receiver").AddComponent<UiTestReceiver>();
     }
 
     public ScriptedInput Input { get; } = new();
     public World World { get; }
-    public Receiver Receiver { get; }
+    public UiTestReceiver Receiver { get; }
 
     public Canvas Canvas(string name = "canvas", int sortOrder = 0)
     {
@@ -40,7 +40,7 @@ internal sealed class UiFixture : IDisposable
     }
 
     public EventBinding Bind(string operation, object? argument = null) =>
-        new() { Target = Receiver.GameObject, Component = nameof(UI.Receiver), Operation = operation, Argument = argument };
+        new() { Target = Receiver.GameObject, Component = nameof(UiTestReceiver), Operation = operation, Argument = argument };
 
     /// <summary>Moves the pointer to a screen point and runs a frame.</summary>
     public void MoveTo(Vector2 screen)
@@ -73,7 +73,7 @@ internal sealed class UiFixture : IDisposable
 }
 
 /// <summary>The component bindings call in these tests; it writes down every call.</summary>
-internal sealed class Receiver : Behaviour
+internal sealed class UiTestReceiver : Behaviour
 {
     public List<string> Calls { get; } = new();
 
