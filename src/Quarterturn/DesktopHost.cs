@@ -1,3 +1,4 @@
+using Quarterturn.Audio;
 using Quarterturn.Engine.Time;
 using Quarterturn.Input;
 using Quarterturn.Platform;
@@ -15,14 +16,17 @@ internal static class DesktopHost
 
     public static int Run(HostOptions options, ReplayOpener? openReplay)
     {
-        var quality = QualityLevel.All[options.Quality ?? QualityLevel.Highest];
         using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
         using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
-        using var composer = new FrameComposer { Quality = quality };
         var world = session.World;
+        using var composer = new FrameComposer { Quality = QualityLevel.All[world.Platform.Quality.Level] };
+        world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
+        var audio = RaylibAudioBackend.Open(world.Log);
+        using var closeAudio = audio as IDisposable;
+        world.Audio.Backend = audio;
         int? lastFrame = options.Screenshot is not null ? options.Frames ?? DefaultScreenshotFrame : options.Frames;
 
-        for (int frame = 1; !window.CloseRequested && !session.ReplayEnded; frame++)
+        for (int frame = 1; !window.CloseRequested && !session.Ended; frame++)
         {
             window.HandleToggleKeys();
             world.ScreenSize = window.PixelSize;

@@ -1,6 +1,7 @@
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Time;
+using Quarterturn.Rendering;
 using Quarterturn.Replay;
 
 namespace Quarterturn;
@@ -47,6 +48,8 @@ internal sealed class GameSession : IDisposable
             var dataDir = DataDirectory.Resolve(options.DataDir);
             world.Log.EchoDebug = false;
             world.Log.OpenFile(Path.Combine(dataDir, "quarterturn.log"));
+            world.Platform.Locale.Override = options.Language;
+            world.Platform.Quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
             SceneStart.Load(world, options.Scene);
             replay?.Begin(world);
             return new GameSession(world, replay);
@@ -66,7 +69,8 @@ internal sealed class GameSession : IDisposable
         if (Replay is not null) ReplayStatus = Replay.AfterFrame(World);
     }
 
-    public bool ReplayEnded => ReplayStatus != ReplayStatus.Running;
+    /// <summary>Whether the run is over: the game asked to quit or the replay ended.</summary>
+    public bool Ended => World.Platform.App.QuitRequested || ReplayStatus != ReplayStatus.Running;
 
     /// <summary>The process exit code for the replay's result; throws the first unmet expectation as a host error.</summary>
     public int ReplayExitCode()

@@ -14,8 +14,8 @@ internal static class HeadlessHost
     {
         using var session = GameSession.Start(options, new ManualClock(GameSession.FixedFrameSeconds), new NoInput(), openReplay);
         int limit = options.Frames ?? (session.Replay is null ? DefaultFrames : int.MaxValue);
-        for (int frame = 0; frame < limit && !session.ReplayEnded; frame++) session.Frame();
-        if (session.Replay is not null && !session.ReplayEnded)
+        for (int frame = 0; frame < limit && !session.Ended; frame++) session.Frame();
+        if (session.Replay is not null && session.ReplayStatus == ReplayStatus.Running)
             throw new HostException($"replay did not finish within {limit} frames");
         return session.ReplayExitCode();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Animation;
@@ -9,9 +10,10 @@ namespace Quarterturn.Engine.Animation;
 /// scaled time, writes the animated properties and fires clip events. Parameters are read
 /// and set by name; a name the controller lacks (or a parameter of another kind) logs a
 /// warning once and does nothing. A disabled animator, or one on an inactive object,
-/// pauses where it is.
+/// pauses where it is. A clip event that no behaviour on the object can receive stops a
+/// scene from loading, and is logged as an error when the animator wakes.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IValidatedOnLoad
 {
     private readonly Dictionary<(string Path, AnimatedProperty Property), PropertyBinding?> _bindings = new();
     private readonly Dictionary<PropertyBinding, Vector4> _pose = new();
@@ -93,6 +95,13 @@ public sealed class Animator : Behaviour
     }
 
     protected internal override void Awake() => CheckEvents();
+
+    /// <summary>Reports every clip event that no behaviour on this object can receive.</summary>
+    public void Validate(LoadReport report)
+    {
+        if (_controller is null) return;
+        foreach (var problem in ClipEventCalls.Unreceived(this, _controller)) report.Fault(nameof(Controller), problem);
+    }
 
     /// <summary>One frame of animation: layers advance, animated properties are written, then the events passed are called.</summary>
     internal void Advance(float dt)

@@ -1,28 +1,48 @@
 namespace Quarterturn.Engine.Diagnostics;
 
 /// <summary>
-/// The debug log and the error log. Both go to standard error and, once a file is set,
-/// to that file as well.
+/// The debug log and the error log. Lines go to standard error and, once
+/// <see cref="OpenFile"/> has been called, to that file as well, each with a UTC timestamp.
+/// The host opens <see cref="FileName"/> in the data folder.
 /// </summary>
 public sealed class Log : IDisposable
 {
+    /// <summary>Name of the log file in the data folder.</summary>
+    public const string FileName = "quarterturn.log";
+
+    private const int KeptLines = 2000;
+
     private readonly object _gate = new();
+    private readonly TimeProvider _time;
     private StreamWriter? _file;
 
-    /// <summary>Lines written so far, newest last; tests read them.</summary>
+    /// <param name="time">Clock for the timestamps in the file; the system clock by default.</param>
+    public Log(TimeProvider? time = null) => _time = time ?? TimeProvider.System;
+
+    /// <summary>The latest lines written (up to 2,000, oldest dropped first), without timestamps; tests read them.</summary>
     public List<string> Lines { get; } = new();
 
-    /// <summary>Whether debug lines are echoed to standard error (errors always are).</summary>
+    /// <summary>Whether debug lines are echoed to standard error (warnings and errors always are).</summary>
     public bool EchoDebug { get; set; } = true;
 
-    /// <summary>Starts appending to <paramref name="path"/>; its folder is created when missing.</summary>
+    /// <summary>Path of the open log file, or null.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>
+    /// Starts appending to <paramref name="path"/>, creating its folder when missing; a file
+    /// opened before is closed. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when the file cannot be opened.
+    /// </summary>
     public void OpenFile(string path)
     {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var writer = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         lock (_gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _file = writer;
+            FilePath = full;
         }
     }
 
@@ -36,18 +56,20 @@ public sealed class Log : IDisposable
         lock (_gate)
         {
             Lines.Add(line);
-            if (Lines.Count > 2000) Lines.RemoveRange(0, 1000);
+            if (Lines.Count > KeptLines) Lines.RemoveRange(0, Lines.Count - KeptLines / 2);
             if (echo) Console.Error.WriteLine(line);
-            _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+            _file?.WriteLine($"{_time.GetUtcNow():yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {line}");
         }
     }
 
+    /// <summary>Closes the file; later lines still go to standard error.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
             _file?.Dispose();
             _file = null;
+            FilePath = null;
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void ReleaseKey(Key key) => _held.Remove(key);
 
-    /// <summary>Presses a key for exactly one sampled frame.</summary>
+    /// <summary>Presses a key for exactly one sampled frame: pressed and held in it, released after it.</summary>
     public void TapKey(Key key)
     {
         _pressed.Add(key);
@@ -57,6 +57,7 @@ public sealed class ScriptedInput : IInputSource
         state.KeysPressed.UnionWith(_pressed);
         state.KeysHeld.Clear();
         state.KeysHeld.UnionWith(_held);
+        state.KeysHeld.UnionWith(_pressed);
         _buttonPressed = false;
         _buttonReleased = false;
         _pressed.Clear();

@@ -13,12 +13,13 @@ internal static class CallbackOverrides
 
     private static HashSet<LifecycleCallback> Find(Type type)
     {
+        // Every method is looked at, not one by name: a component may have its own overloads
+        // or public operations that share a callback's name without overriding it.
         var set = new HashSet<LifecycleCallback>();
-        foreach (var callback in Enum.GetValues<LifecycleCallback>())
+        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            var method = type.GetMethod(callback.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            if (method is not null && method.DeclaringType != typeof(Behaviour) && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                set.Add(callback);
+            if (method.DeclaringType == typeof(Behaviour) || method.GetBaseDefinition().DeclaringType != typeof(Behaviour)) continue;
+            if (Enum.TryParse<LifecycleCallback>(method.Name, out var callback)) set.Add(callback);
         }
         return set;
     }

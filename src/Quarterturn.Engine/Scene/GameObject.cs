@@ -19,6 +19,7 @@ public sealed class GameObject
         Transform.Attach(this);
         _components.Add(Transform);
         _activeInHierarchy = true;
+        world.Register(Transform);
         scene?.AddRoot(this);
     }
 
@@ -53,6 +54,8 @@ public sealed class GameObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
             throw new ArgumentException($"'{type.Name}' cannot be added as a component.", nameof(type));
+        if (type.GetConstructor(Type.EmptyTypes) is null)
+            throw new ArgumentException($"'{type.Name}' cannot be added as a component: it has no public constructor without parameters.", nameof(type));
         var component = (Component)Activator.CreateInstance(type)!;
         component.Attach(this);
         _components.Add(component);

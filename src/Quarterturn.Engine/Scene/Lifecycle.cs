@@ -6,6 +6,8 @@ namespace Quarterturn.Engine.Scene;
 /// </summary>
 public sealed class Lifecycle
 {
+    private static readonly LifecycleCallback[] AllCallbacks = Enum.GetValues<LifecycleCallback>();
+
     private readonly World _world;
     private readonly List<Behaviour> _startQueue = new();
     private readonly HashSet<(Component, LifecycleCallback)> _reported = new();
@@ -22,17 +24,20 @@ public sealed class Lifecycle
 
     internal void QueueStart(Behaviour b) => _startQueue.Add(b);
 
-    /// <summary>Starts every behaviour queued so far, including ones queued by those starts.</summary>
+    /// <summary>
+    /// Starts every behaviour queued so far, including ones queued by those starts. One that
+    /// has been disabled or deactivated meanwhile leaves the queue; enabling it queues it again.
+    /// </summary>
     internal void RunStarts()
     {
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
-            if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             Invoke(b, LifecycleCallback.Start, static x => x.Start());
         }
-        _startQueue.RemoveAll(static b => b.Started || b.IsDestroyed);
+        _startQueue.Clear();
     }
 
     /// <summary>Runs one callback of one behaviour; exceptions are reported, not thrown.</summary>
@@ -46,6 +51,13 @@ public sealed class Lifecycle
     {
         try { call(b, arg); }
         catch (Exception e) { Report(b, callback, e); }
+    }
+
+    /// <summary>Forgets the failures reported for a component that is gone.</summary>
+    internal void Forget(Component c)
+    {
+        if (_reported.Count == 0) return;
+        foreach (var callback in AllCallbacks) _reported.Remove((c, callback));
     }
 
     /// <summary>Logs a failure of a handler once per component and callback.</summary>

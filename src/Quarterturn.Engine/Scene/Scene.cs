@@ -27,6 +27,12 @@ public sealed class Scene
 
     internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!_roots.Remove(go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
     /// <summary>Finds an object by a slash-separated path from the roots, e.g. "Pivot/B3".</summary>
     public GameObject? Find(string path)
     {

@@ -92,8 +92,13 @@ public sealed class Transform : Component
         set => Rotation = Maths.Rotation.FromEuler(value);
     }
 
-    /// <summary>World scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    /// <summary>
+    /// World scale along the object's own axes: its local scale times the stretch that the
+    /// ancestors' scales give each of its axes. Exact while every ancestor's axes line up with
+    /// its parent's up to quarter turns; otherwise the skew a rotated non-uniform scale makes
+    /// is left out.
+    /// </summary>
+    public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.StretchAlong(_localRotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -128,8 +133,8 @@ public sealed class Transform : Component
         {
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
             _localRotation = parent is null ? rotation : Maths.Rotation.Multiply(Quaternion.Conjugate(parent.Rotation), rotation);
-            var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            var stretch = parent?.StretchAlong(_localRotation) ?? Vector3.One;
+            _localScale = new Vector3(Div(scale.X, stretch.X), Div(scale.Y, stretch.Y), Div(scale.Z, stretch.Z));
         }
         MarkDirty();
         GameObject.OnParentChanged();
@@ -137,9 +142,14 @@ public sealed class Transform : Component
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> (clamped) among its parent's children, or among its scene's roots.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) return;
+        if (_parent is null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+            return;
+        }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
@@ -197,6 +207,28 @@ public sealed class Transform : Component
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    // How much this transform's world scale stretches each axis of a child turned by
+    // childRotation: the length of the scaled axis, signed as the scale of the axis it mostly
+    // lies along. In double, so that quarter turns pick one scale component exactly.
+    private Vector3 StretchAlong(Quaternion childRotation)
+    {
+        var scale = LossyScale;
+        double x = childRotation.X, y = childRotation.Y, z = childRotation.Z, w = childRotation.W;
+        return new Vector3(
+            Along(scale, 1 - 2 * (y * y + z * z), 2 * (x * y + w * z), 2 * (x * z - w * y)),
+            Along(scale, 2 * (x * y - w * z), 1 - 2 * (x * x + z * z), 2 * (y * z + w * x)),
+            Along(scale, 2 * (x * z + w * y), 2 * (y * z - w * x), 1 - 2 * (x * x + y * y)));
+    }
+
+    private static float Along(Vector3 scale, double ax, double ay, double az)
+    {
+        double sx = scale.X * ax, sy = scale.Y * ay, sz = scale.Z * az;
+        double stretch = Math.Sqrt(sx * sx + sy * sy + sz * sz) / Math.Sqrt(ax * ax + ay * ay + az * az);
+        double ux = Math.Abs(ax), uy = Math.Abs(ay), uz = Math.Abs(az);
+        float main = ux >= uy && ux >= uz ? scale.X : uy >= uz ? scale.Y : scale.Z;
+        return (float)(main < 0 ? -stretch : stretch);
+    }
 
     private void MarkDirty()
     {

@@ -43,9 +43,10 @@ public sealed partial class World
 
     private void RunCallback(List<Behaviour> list, LifecycleCallback callback, Action<Behaviour> call)
     {
-        // Index loop: behaviours added during the pass wait for their start next frame.
+        // Index loop over the behaviours present when the pass began: those added during it
+        // have not started yet.
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < list.Count; i++)
         {
             var b = list[i];
             if (b.Started && b.IsActiveAndEnabled) Lifecycle.Invoke(b, callback, call);
@@ -96,6 +97,7 @@ public sealed partial class World
             _lateUpdaters.Remove(b);
         }
         c.IsDestroyed = true;
+        Lifecycle.Forget(c);
         c.OnRemoved();
         _registry.Remove(c);
         if (c is not Transform) c.GameObject.RemoveComponentForDestroy(c);

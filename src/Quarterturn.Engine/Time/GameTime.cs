@@ -10,15 +10,21 @@ public sealed class GameTime
     public const float MaxFrameSeconds = 1f / 3f;
 
     private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
     private double _accumulator;
 
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Length of one physics step in scaled seconds; must be positive.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The physics step must be a positive number of seconds.");
+    }
 
     /// <summary>Scales game time; 0 stops physics steps, scaled time, delayed calls and tweens.</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
+        set => _timeScale = value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number, 0 or more.");
     }
 
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
@@ -38,7 +44,8 @@ public sealed class GameTime
 
     internal void BeginFrame(double realSeconds)
     {
-        UnscaledDeltaTime = (float)Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        // A clock that goes backwards or yields no number counts as a frame of no time.
+        UnscaledDeltaTime = double.IsNaN(realSeconds) ? 0 : (float)Math.Clamp(realSeconds, 0, MaxFrameSeconds);
         FrameDeltaTime = UnscaledDeltaTime * _timeScale;
         Time += FrameDeltaTime;
         UnscaledTime += UnscaledDeltaTime;
@@ -51,8 +58,8 @@ public sealed class GameTime
     internal bool TryTakeFixedStep()
     {
         // The small tolerance keeps 1/60 s frames from drifting into skipped steps.
-        if (_timeScale == 0 || _accumulator + 1e-7 < FixedDeltaTime) return false;
-        _accumulator -= FixedDeltaTime;
+        if (_timeScale == 0 || _accumulator + 1e-7 < _fixedDeltaTime) return false;
+        _accumulator -= _fixedDeltaTime;
         FixedStepsThisFrame++;
         return true;
     }

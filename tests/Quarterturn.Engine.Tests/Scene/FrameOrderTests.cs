@@ -38,6 +38,19 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void Frame_WithADueDelayedCall_RunsItAfterUpdatesAndBeforeLateUpdates()
+    {
+        var calls = new List<string>();
+        using var world = new World(new ManualClock(0.01));
+        var probe = Probe.On(world.CreateObject("p"), calls);
+        world.Frame();
+        calls.Clear();
+        probe.Invoke(nameof(Probe.Ping), 0);
+        world.Frame();
+        Assert.Equal(new[] { "p.FixedUpdate", "p.Update", "p.Ping", "p.LateUpdate" }, calls);
+    }
+
+    [Fact]
     public void Update_ThatThrows_IsReportedOnceAndOthersGoOn()
     {
         using var world = new World();
