@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Content;
@@ -14,9 +16,10 @@ internal static class ComponentTypes
     private static readonly object Gate = new();
     private static readonly HashSet<Assembly> Registered = new();
     private static readonly Assembly Engine = typeof(Component).Assembly;
+    private static readonly string EngineName = Engine.GetName().Name!;
     private static Dictionary<string, List<Type>> _byName = new(StringComparer.Ordinal);
     private static int _indexedAssemblyCount = -1;
-    private static bool _referencesLoaded;
+    private static bool _deployedLoaded;
 
     public static void Register(Assembly assembly)
     {
@@ -32,10 +35,10 @@ internal static class ComponentTypes
         lock (Gate)
         {
             Refresh();
-            if (!_byName.ContainsKey(name) && !_referencesLoaded)
+            if (!_byName.ContainsKey(name) && !_deployedLoaded)
             {
-                _referencesLoaded = true;
-                LoadReferencedAssemblies();
+                _deployedLoaded = true;
+                LoadDeployedAssemblies();
                 Refresh();
             }
             error = null;
@@ -76,18 +79,39 @@ internal static class ComponentTypes
     }
 
     private static bool UsesEngine(Assembly assembly) =>
-        assembly == Engine || !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(r => r.Name == Engine.GetName().Name);
+        assembly == Engine || !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(r => r.Name == EngineName);
 
-    private static void LoadReferencedAssemblies()
+    /// <summary>
+    /// Loads the assemblies deployed with the program that refer to the engine and are not
+    /// loaded yet, reading their references from metadata so nothing else gets loaded.
+    /// </summary>
+    private static void LoadDeployedAssemblies()
     {
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Where(UsesEngine).ToArray())
-        foreach (var reference in assembly.GetReferencedAssemblies())
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet();
+        foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
         {
-            try { Assembly.Load(reference); }
+            if (loaded.Contains(Path.GetFileNameWithoutExtension(path)) || !RefersToEngine(path)) continue;
+            try { Assembly.Load(AssemblyName.GetAssemblyName(path)); }
             catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
             {
-                // A reference that is not deployed with the program cannot hold its components.
+                // Not part of the program's own dependencies: it cannot hold its components.
             }
+        }
+    }
+
+    private static bool RefersToEngine(string path)
+    {
+        try
+        {
+            using var pe = new PEReader(File.OpenRead(path));
+            if (!pe.HasMetadata) return false;
+            var metadata = pe.GetMetadataReader();
+            if (!metadata.IsAssembly) return false;
+            return metadata.AssemblyReferences.Any(h => metadata.GetString(metadata.GetAssemblyReference(h).Name) == EngineName);
+        }
+        catch (BadImageFormatException)
+        {
+            return false;
         }
     }
 

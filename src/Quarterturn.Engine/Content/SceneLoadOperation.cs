@@ -12,7 +12,10 @@ public sealed class SceneLoadOperation
     public string SceneName { get; }
     public int BuildIndex { get; }
 
-    /// <summary>True once the scene is active, or once a later load request took this one's place.</summary>
+    /// <summary>
+    /// True once the scene is active, or once a later load request took this one's place. A
+    /// load with faults never completes: the frame that applies it throws its <see cref="ContentException"/>.
+    /// </summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The scene this load made active; null until then, and for a load that was replaced.</summary>

@@ -119,8 +119,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>
     /// Copies <paramref name="original"/> with its descendants and components; references
-    /// into the original's hierarchy point into the copy. The copies wake together, after
-    /// every value is set.
+    /// into the original's hierarchy point into the copy. Without a parent the copy is a root
+    /// of the active scene where the original stands in the world; with one it keeps the
+    /// original's local pose. The copies wake together, after every value is set.
     /// </summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCopier.Copy(original, parent);
 
