@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Game.Mechanisms;
 
@@ -47,10 +46,11 @@ internal sealed class DragRule
     /// <summary>A turn about forward keeps the roll (z) and clears x and y; the others keep the yaw (y) and clear z.</summary>
     public bool KeepsRoll => Axis == PivotAxis.Forward;
 
-    public Vector3 SweepAxis(Transform pivot) => Axis switch
+    /// <summary>The sweep axis in world space of a pivot turned by <paramref name="rotation"/>.</summary>
+    public Vector3 SweepAxis(Quaternion rotation) => Vector3.Transform(Axis switch
     {
-        PivotAxis.Up => pivot.Up,
-        PivotAxis.Forward => pivot.Forward,
-        _ => pivot.Right,
-    };
+        PivotAxis.Up => Vector3.UnitY,
+        PivotAxis.Forward => Vector3.UnitZ,
+        _ => Vector3.UnitX,
+    }, rotation);
 }

@@ -31,7 +31,10 @@ internal sealed class PointerAngleDrag(DragRule rule)
     public void Step(Transform pivot)
     {
         float swept = (PointerAngle(pivot, MainCamera(pivot)) - _startAngle) * _sense;
-        var turn = Rotation.AngleAxis(swept, rule.SweepAxis(pivot));
+        // The axis as it stood at the press: a turn about up or forward leaves that axis in
+        // place, but rotma's turn about its up moves its right, and following the moving axis
+        // would make the result depend on the pointer's path, not only on where it is.
+        var turn = Rotation.AngleAxis(swept, rule.SweepAxis(_originalRotation));
         // The cleared parts are dropped without normalising again; reading the angles normalises.
         turn = rule.KeepsRoll ? new Quaternion(0, 0, turn.Z, turn.W) : new Quaternion(turn.X, turn.Y, 0, turn.W);
         var angles = Rotation.ToEuler(turn);
@@ -52,7 +55,7 @@ internal sealed class PointerAngleDrag(DragRule rule)
     private float SenseThatFollows(Transform pivot, Camera camera)
     {
         var toViewer = camera.Orthographic ? -camera.Transform.Forward : camera.Transform.Position - pivot.Position;
-        var sweepAxis = rule.SweepAxis(pivot);
+        var sweepAxis = rule.SweepAxis(_originalRotation);
         float facing = MathF.Sign(Vector3.Dot(sweepAxis, toViewer));
         float along = MathF.Sign(rule.KeepsRoll ? sweepAxis.Z : sweepAxis.Y);
         return facing * along == 0 ? 1 : -rule.Sign * along * facing;
