@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Platform;
 using Raylib_cs;
@@ -6,64 +8,77 @@ using Raylib_cs;
 namespace Quarterturn.Rendering;
 
 /// <summary>
-/// Puts one frame together in the window: the cameras' image (at the quality level's
-/// render scale, through a render texture when below full size), then the user interface.
+/// Puts one frame together in the window, as the quality level asks: the cameras' picture
+/// through 4× multisampling, or at a reduced render scale through a render texture scaled
+/// up, or straight into the window; then the user interface on top at full resolution.
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
+    private readonly TextureLibrary _textures;
     private readonly SceneRenderer _scene;
     private readonly MultisampleTarget _multisample;
+    private readonly MultisampleTarget _effectMultisample;
     private RenderTexture2D _scaled;
 
     /// <summary>Builds the GPU resources; the window must be open.</summary>
-    public FrameComposer()
+    public FrameComposer(AssetLibrary assets, Log log)
     {
         var gl = OpenGl.Load();
-        _scene = new SceneRenderer(gl);
+        _textures = new TextureLibrary(assets, log);
+        _scene = new SceneRenderer(gl, _textures);
         _multisample = new MultisampleTarget(gl);
+        _effectMultisample = new MultisampleTarget(gl);
     }
 
     public QualityLevel Quality { get; set; } = QualityLevel.All[QualityLevel.Highest];
 
     public int DrawCalls => _scene.DrawCalls;
 
+    public TextureLibrary Textures => _textures;
+
     public void Draw(World world, int width, int height)
     {
+        var window = Framebuffer.Window(width, height);
         if (Quality.Multisample)
         {
-            _multisample.Begin(width, height);
-            _scene.Render(world, width, height);
-            _multisample.ResolveToWindow();
+            var samples = _multisample.Prepare(width, height);
+            samples.Bind();
+            _scene.Render(world, samples, _effectMultisample);
+            _multisample.ResolveInto(window);
             return;
         }
         if (Quality.RenderScale >= 1f)
         {
-            _scene.Render(world, width, height);
+            window.Bind();
+            _scene.Render(world, window, null);
             return;
         }
-        int w = Math.Max(1, (int)(width * Quality.RenderScale));
-        int h = Math.Max(1, (int)(height * Quality.RenderScale));
-        EnsureScaledTarget(w, h);
-        Raylib.BeginTextureMode(_scaled);
-        _scene.Render(world, w, h);
-        Raylib.EndTextureMode();
-        // Render textures come out upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        var scaled = Scaled(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
+        scaled.Bind();
+        _scene.Render(world, scaled, null);
+        window.Bind();
+        // Render textures come out upside down: a negative source height turns them upright.
+        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, scaled.Width, -scaled.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
     }
 
-    private void EnsureScaledTarget(int width, int height)
+    private Framebuffer Scaled(int width, int height)
     {
-        if (_scaled.Id != 0 && _scaled.Texture.Width == width && _scaled.Texture.Height == height) return;
-        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-        _scaled = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_scaled.Texture, TextureWrap.Clamp);
+        if (_scaled.Id == 0 || _scaled.Texture.Width != width || _scaled.Texture.Height != height)
+        {
+            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_scaled.Texture, TextureWrap.Clamp);
+        }
+        return Framebuffer.Of(_scaled);
     }
 
     public void Dispose()
     {
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        _effectMultisample.Dispose();
         _multisample.Dispose();
         _scene.Dispose();
+        _textures.Dispose();
     }
 }
