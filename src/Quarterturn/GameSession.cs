@@ -51,7 +51,11 @@ internal sealed class GameSession : IDisposable
             world.Log.EchoDebug = false;
             OpenLog(world.Log, dataDir);
             world.Platform.Locale.Override = options.Language;
-            world.Platform.Quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            var quality = world.Platform.Quality;
+            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            // Particle density changes what emitters emit, so it follows the level with or without a window.
+            world.Animation.ParticleDensity = QualityLevel.All[quality.Level].ParticleDensity;
+            quality.LevelChanged += level => world.Animation.ParticleDensity = QualityLevel.All[level].ParticleDensity;
             SceneStart.Load(world, options.Scene);
             replay?.Begin(world);
             return new GameSession(world, replay);

@@ -3,6 +3,8 @@ using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Platform;
+using Quarterturn.Text;
+using Quarterturn.UI;
 using Raylib_cs;
 
 namespace Quarterturn.Rendering;
@@ -15,16 +17,20 @@ namespace Quarterturn.Rendering;
 internal sealed class FrameComposer : IDisposable
 {
     private readonly TextureLibrary _textures;
+    private readonly FontLibrary _fonts;
+    private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
     private RenderTexture2D _scaled;
 
-    /// <summary>Builds the GPU resources; the window must be open.</summary>
+    /// <summary>Builds the GPU resources; the window must be open. Fails with a <see cref="HostException"/> when a font is missing.</summary>
     public FrameComposer(AssetLibrary assets, Log log)
     {
         var gl = OpenGl.Load();
         _textures = new TextureLibrary(assets, log);
+        _fonts = new FontLibrary(assets.ContentRoot, TranslationTexts(assets.ContentRoot));
+        _ui = new UiRenderer(new TextPainter(_fonts), _textures);
         _scene = new SceneRenderer(gl, _textures);
         _multisample = new MultisampleTarget(gl);
         _effectMultisample = new MultisampleTarget(gl);
@@ -37,6 +43,14 @@ internal sealed class FrameComposer : IDisposable
     public TextureLibrary Textures => _textures;
 
     public void Draw(World world, int width, int height)
+    {
+        DrawScene(world, width, height);
+        Framebuffer.Window(width, height).Bind();
+        _ui.Draw(world, height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawScene(World world, int width, int height)
     {
         var window = Framebuffer.Window(width, height);
         if (Quality.Multisample)
@@ -61,6 +75,13 @@ internal sealed class FrameComposer : IDisposable
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, scaled.Width, -scaled.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
     }
 
+    /// <summary>Every translation's text, so the font atlases hold each character the game can show.</summary>
+    private static IEnumerable<string> TranslationTexts(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, "Resources", "I18n");
+        return Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.txt").Select(File.ReadAllText) : [];
+    }
+
     private Framebuffer Scaled(int width, int height)
     {
         if (_scaled.Id == 0 || _scaled.Texture.Width != width || _scaled.Texture.Height != height)
@@ -79,6 +100,7 @@ internal sealed class FrameComposer : IDisposable
         _effectMultisample.Dispose();
         _multisample.Dispose();
         _scene.Dispose();
+        _fonts.Dispose();
         _textures.Dispose();
     }
 }

@@ -7,7 +7,8 @@ using EngineColor = Quarterturn.Engine.Maths.Color;
 namespace Quarterturn.Tests.Rendering;
 
 /// <summary>Draws small scenes in a real window and checks where things land on the picture.</summary>
-public sealed class SceneRendererTests(WindowFixture window) : IClassFixture<WindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class SceneRendererTests(WindowFixture window)
 {
     private static readonly EngineColor Red = new(1, 0, 0);
     private static readonly EngineColor Green = new(0, 1, 0);

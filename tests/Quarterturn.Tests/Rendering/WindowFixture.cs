@@ -8,7 +8,7 @@ using Raylib_cs;
 
 namespace Quarterturn.Tests.Rendering;
 
-/// <summary>One small window for a test class that draws in-process; tests skip where no display exists.</summary>
+/// <summary>One small window for the tests that draw in-process; they skip where no display exists.</summary>
 public sealed class WindowFixture : IDisposable
 {
     public const int Width = 320;
