@@ -1,5 +1,7 @@
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.Storage;
+using Quarterturn.Game.Flow;
 
 namespace Quarterturn.Game.Tests;
 
@@ -31,6 +33,14 @@ internal sealed class TestContent : IDisposable
         world.Assets = new AssetLibrary(Root);
         world.Scenes.LoadScene(buildIndex);
         world.Frame();
+    }
+
+    /// <summary>Installs on <paramref name="world"/> a progress store kept in this folder.</summary>
+    public ProgressStore InstallProgress(World world)
+    {
+        var store = new ProgressStore(Path.Combine(Root, "data"), world.Log);
+        Progress.Install(world, store);
+        return store;
     }
 
     public void Dispose() => Directory.Delete(Root, recursive: true);

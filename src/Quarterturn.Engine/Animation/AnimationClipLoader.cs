@@ -27,11 +27,6 @@ internal static class AnimationClipLoader
     public static AnimationClip Load(AssetLibrary library, string path)
     {
         var reader = YamlAssetReader.Open(library, path, out var root);
-        return Read(reader, root);
-    }
-
-    public static AnimationClip Read(YamlAssetReader reader, YamlMappingNode root)
-    {
         reader.OnlyKeys(root, "length", "loop", "curves", "events");
         var clip = new AnimationClip { Name = reader.File, Loop = reader.Bool(root, "loop", false) };
         var where = new Dictionary<object, YamlNode>(ReferenceEqualityComparer.Instance) { [clip] = root };
@@ -60,10 +55,7 @@ internal static class AnimationClipLoader
         clip.Length = lengthNode is null ? LastTime(clip) : reader.Float(lengthNode, "length") ?? 0;
         if (lengthNode is not null) where[clip] = lengthNode;
 
-        // Checked only once every value has read, so that a value refused above reports nothing twice.
-        if (!reader.HasFaults)
-            foreach (var (item, message) in clip.Problems()) reader.Fault(where.GetValueOrDefault(item, root), message);
-        reader.ThrowIfFaults();
+        reader.Finish(clip.Problems(), where, root);
         return clip;
     }
 
@@ -102,7 +94,7 @@ internal static class AnimationClipLoader
     {
         if (node is not YamlScalarNode { Value: { } text } scalar)
         {
-            reader.Fault(node, $"argument: expected a number or text, found {YamlAssetReader.Describe(node)}");
+            reader.Fault(node, $"argument: expected a number or text, found {YamlNodes.Describe(node)}");
             return null;
         }
         if (scalar.Style is ScalarStyle.SingleQuoted or ScalarStyle.DoubleQuoted) return text;

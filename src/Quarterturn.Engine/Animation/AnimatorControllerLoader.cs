@@ -60,10 +60,7 @@ internal static class AnimatorControllerLoader
             if (reader.Node(root, "states") is not null) controller.Layers.Add(ReadLayer(reader, root, library, where));
         }
 
-        // Checked only once every value has read, so that a value refused above reports nothing twice.
-        if (!reader.HasFaults)
-            foreach (var (item, message) in controller.Problems()) reader.Fault(where.GetValueOrDefault(item, root), message);
-        reader.ThrowIfFaults();
+        reader.Finish(controller.Problems(), where, root);
         return controller;
     }
 
@@ -128,7 +125,8 @@ internal static class AnimatorControllerLoader
         }
         catch (ContentException e)
         {
-            reader.Fault(reader.Node(stateNode, "clip")!, $"clip '{path}' cannot be used:{Environment.NewLine}  {e.Message.Replace(Environment.NewLine, Environment.NewLine + "  ")}");
+            if (e.Faults.Count > 0) reader.Faults(e.Faults);
+            else reader.Fault(reader.Node(stateNode, "clip")!, $"clip: {e.Message}");
             return null;
         }
     }

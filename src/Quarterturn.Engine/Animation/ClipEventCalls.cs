@@ -1,21 +1,19 @@
-using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.UI;
 
 namespace Quarterturn.Engine.Animation;
 
 /// <summary>
-/// Finds and calls the public operations that clip events name. An operation takes no
-/// parameter, or one that the event's argument converts to: an int to an int, float or
-/// double, a float to a float or double, text to a string. With no argument a one-parameter
-/// operation gets 0 or "". Given an argument, an operation that takes it is preferred to one
-/// that takes nothing; given none, the other way round.
+/// Finds and calls the public operations that clip events name, by the rule event bindings
+/// of controls follow (<see cref="BindingInvoker.FindOperation"/>): an event without an
+/// argument calls an operation without parameters; one with an argument calls an operation
+/// with one parameter that takes it.
 /// </summary>
 internal static class ClipEventCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> Operations = new();
-
     /// <summary>Calls the event's operation on every enabled behaviour of the animator's object that has it.</summary>
     public static void Dispatch(Animator animator, AnimationEvent e)
     {
@@ -23,9 +21,8 @@ internal static class ClipEventCalls
         foreach (var component in animator.GameObject.Components.ToArray())
         {
             if (component is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            if (Find(b.GetType(), e.Operation, e.Argument) is not { } method) continue;
-            var args = method.GetParameters() is [var p] ? new[] { Convert(e.Argument, p.ParameterType) } : null;
-            world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, args), static (target, call) => Call(target, call.method, call.args));
+            if (Find(b.GetType(), e) is not { } method) continue;
+            world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, e.Argument), static (target, call) => Call(target, call.method, call.Argument));
         }
     }
 
@@ -38,51 +35,30 @@ internal static class ClipEventCalls
         {
             foreach (var e in clip.Events)
             {
-                if (behaviourTypes.Any(t => Find(t, e.Operation, e.Argument) is not null)) continue;
-                var taking = e.Argument is null ? "nothing or one number or text" : $"{Kind(e.Argument)} {Quote(e.Argument)}";
+                if (behaviourTypes.Any(t => Find(t, e) is not null)) continue;
+                var taking = e.Argument switch
+                {
+                    null => "no argument",
+                    string s => $"the string \"{s}\"",
+                    _ => $"the {(e.Argument is int ? "int" : "float")} {Convert.ToString(e.Argument, CultureInfo.InvariantCulture)}",
+                };
                 problems.Add($"{clip.Name}: the event at {e.Time} s calls '{e.Operation}', but no behaviour on '{animator.GameObject.Name}' has a public operation of that name taking {taking}");
             }
         }
         return problems;
     }
 
-    public static MethodInfo? Find(Type type, string operation, object? argument) =>
-        Operations.GetOrAdd((type, operation, argument?.GetType()), static key =>
-        {
-            var (type, name, argumentType) = key;
-            var candidates = type.GetMethods(BindingFlags.Instance | BindingFlags.Public).Where(m => m.Name == name && !m.IsGenericMethodDefinition).ToList();
-            var none = candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
-            var one = candidates.FirstOrDefault(m => m.GetParameters() is [var p] && Accepts(p.ParameterType, argumentType));
-            return argumentType is null ? none ?? one : one ?? none;
-        });
+    private static MethodInfo? Find(Type type, AnimationEvent e) => BindingInvoker.FindOperation(type, e.Operation, e.Argument, null);
 
-    private static bool Accepts(Type parameter, Type? argument) => argument switch
+    private static void Call(Behaviour target, MethodInfo method, object? argument)
     {
-        null => parameter == typeof(float) || parameter == typeof(int) || parameter == typeof(double) || parameter == typeof(string),
-        _ when argument == typeof(int) => parameter == typeof(int) || parameter == typeof(float) || parameter == typeof(double),
-        _ when argument == typeof(float) => parameter == typeof(float) || parameter == typeof(double),
-        _ => parameter == argument,
-    };
-
-    private static object? Convert(object? argument, Type parameter) => argument switch
-    {
-        null => parameter == typeof(string) ? "" : Activator.CreateInstance(parameter),
-        int i when parameter == typeof(float) => (float)i,
-        int i when parameter == typeof(double) => (double)i,
-        float f when parameter == typeof(double) => (double)f,
-        _ => argument,
-    };
-
-    private static void Call(Behaviour target, MethodInfo method, object?[]? args)
-    {
+        object?[]? args = method.GetParameters() is [var p]
+            ? [p.ParameterType.IsInstanceOfType(argument) ? argument : Convert.ChangeType(argument, p.ParameterType, CultureInfo.InvariantCulture)]
+            : null;
         try { method.Invoke(target, args); }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
     }
-
-    private static string Kind(object argument) => argument switch { int => "the int", float => "the float", _ => "the string" };
-
-    private static string Quote(object argument) => argument is string s ? $"\"{s}\"" : System.Convert.ToString(argument, System.Globalization.CultureInfo.InvariantCulture)!;
 }

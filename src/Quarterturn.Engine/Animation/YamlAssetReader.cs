@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Quarterturn.Engine.Animation;
@@ -13,7 +12,7 @@ namespace Quarterturn.Engine.Animation;
 /// </summary>
 internal sealed class YamlAssetReader
 {
-    private readonly List<string> _faults = new();
+    private readonly FaultList _faults = new();
 
     private YamlAssetReader(string file) => File = file;
 
@@ -27,35 +26,36 @@ internal sealed class YamlAssetReader
     {
         var full = library.FullPath(relativePath);
         if (!System.IO.File.Exists(full)) throw new ContentException($"{relativePath}: file not found");
-        return Parse(relativePath, System.IO.File.ReadAllText(full), out root);
-    }
-
-    /// <summary>Parses <paramref name="text"/> as the file <paramref name="file"/>; its root must be a mapping.</summary>
-    public static YamlAssetReader Parse(string file, string text, out YamlMappingNode root)
-    {
-        var reader = new YamlAssetReader(file);
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new ContentException($"{file}:{e.Start.Line}: not valid YAML: {e.Message}");
-        }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map)
-            throw new ContentException($"{file}:1: expected a mapping of fields at the top of the file");
-        root = map;
+        var reader = new YamlAssetReader(relativePath);
+        var node = YamlNodes.Parse(System.IO.File.ReadAllText(full), relativePath, reader._faults);
+        reader.ThrowIfFaults();
+        root = node as YamlMappingNode
+            ?? throw new ContentException($"{relativePath}:{YamlNodes.Line(node!)}: expected a mapping of fields at the top of the file");
         return reader;
     }
 
-    public void Fault(YamlNode node, string message) => _faults.Add($"{File}:{node.Start.Line}: {message}");
+    public void Fault(YamlNode node, string message) => _faults.Add(File, YamlNodes.Line(node), "", "", message);
+
+    /// <summary>Takes over the faults of another file this one refers to, each at its own place.</summary>
+    public void Faults(IEnumerable<ContentFault> faults)
+    {
+        foreach (var f in faults) _faults.Add(f.File, f.Line, f.ObjectPath, f.Member, f.Message);
+    }
+
+    /// <summary>
+    /// Records the structural problems of what was read, each at the node its item came
+    /// from, then throws if anything is wrong. Problems are checked only when every value
+    /// read, so that a value refused earlier reports nothing twice.
+    /// </summary>
+    public void Finish(IEnumerable<(object Item, string Message)> problems, Dictionary<object, YamlNode> where, YamlNode fallback)
+    {
+        if (!HasFaults)
+            foreach (var (item, message) in problems) Fault(where.GetValueOrDefault(item, fallback), message);
+        ThrowIfFaults();
+    }
 
     /// <summary>Throws one <see cref="ContentException"/> listing every fault recorded so far.</summary>
-    public void ThrowIfFaults()
-    {
-        if (_faults.Count > 0) throw new ContentException(string.Join(Environment.NewLine, _faults));
-    }
+    public void ThrowIfFaults() => _faults.ThrowIfAny($"{File} cannot be used");
 
     /// <summary>Records a fault for every key of <paramref name="map"/> that is not one of <paramref name="known"/>.</summary>
     public void OnlyKeys(YamlMappingNode map, params string[] known)
@@ -77,7 +77,7 @@ internal sealed class YamlAssetReader
         var node = Node(map, key);
         if (node is null) return null;
         if (node is YamlScalarNode s) return s.Value ?? "";
-        Fault(node, $"{key}: expected text, found {Describe(node)}");
+        Fault(node, $"{key}: expected text, found {YamlNodes.Describe(node)}");
         return null;
     }
 
@@ -103,7 +103,7 @@ internal sealed class YamlAssetReader
     {
         if (node is YamlScalarNode { Value: { } v } && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
             return f;
-        Fault(node, $"{what}: expected a number, found {Describe(node)}");
+        Fault(node, $"{what}: expected a number, found {YamlNodes.Describe(node)}");
         return null;
     }
 
@@ -112,7 +112,7 @@ internal sealed class YamlAssetReader
         var node = Node(map, key);
         if (node is null) return fallback;
         if (node is YamlScalarNode { Value: { } v } && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return i;
-        Fault(node, $"{key}: expected a whole number, found {Describe(node)}");
+        Fault(node, $"{key}: expected a whole number, found {YamlNodes.Describe(node)}");
         return fallback;
     }
 
@@ -125,7 +125,7 @@ internal sealed class YamlAssetReader
     public bool? Bool(YamlNode node, string what)
     {
         if (node is YamlScalarNode { Value: { } v } && bool.TryParse(v, out var b)) return b;
-        Fault(node, $"{what}: expected true or false, found {Describe(node)}");
+        Fault(node, $"{what}: expected true or false, found {YamlNodes.Describe(node)}");
         return null;
     }
 
@@ -135,7 +135,7 @@ internal sealed class YamlAssetReader
         var node = Node(map, key);
         if (node is null) return fallback;
         if (node is YamlScalarNode { Value: { } v } && !int.TryParse(v, out _) && System.Enum.TryParse<T>(v, true, out var value)) return value;
-        Fault(node, $"{key}: expected one of {string.Join(", ", System.Enum.GetNames<T>().Select(Camel))}, found {Describe(node)}");
+        Fault(node, $"{key}: expected one of {string.Join(", ", System.Enum.GetNames<T>().Select(Camel))}, found {YamlNodes.Describe(node)}");
         return fallback;
     }
 
@@ -145,7 +145,7 @@ internal sealed class YamlAssetReader
         var node = Node(map, key);
         if (node is null) return [];
         if (node is YamlSequenceNode seq) return seq.Children;
-        Fault(node, $"{key}: expected a list, found {Describe(node)}");
+        Fault(node, $"{key}: expected a list, found {YamlNodes.Describe(node)}");
         return [];
     }
 
@@ -155,7 +155,7 @@ internal sealed class YamlAssetReader
         foreach (var item in List(map, key))
         {
             if (item is YamlMappingNode m) yield return m;
-            else Fault(item, $"{key}: each entry must be a mapping of fields, found {Describe(item)}");
+            else Fault(item, $"{key}: each entry must be a mapping of fields, found {YamlNodes.Describe(item)}");
         }
     }
 
@@ -170,13 +170,13 @@ internal sealed class YamlAssetReader
                 if (seq.Children[i] is not YamlScalarNode { Value: { } v }
                     || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
                 {
-                    Fault(node, $"{what}: expected {count} numbers, found {Describe(seq.Children[i])} at position {i + 1}");
+                    Fault(node, $"{what}: expected {count} numbers, found {YamlNodes.Describe(seq.Children[i])} at position {i + 1}");
                     return null;
                 }
             }
             return values;
         }
-        Fault(node, $"{what}: expected a list of {count} numbers, found {Describe(node)}");
+        Fault(node, $"{what}: expected a list of {count} numbers, found {YamlNodes.Describe(node)}");
         return null;
     }
 
@@ -204,17 +204,9 @@ internal sealed class YamlAssetReader
             }
             return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
         }
-        Fault(node, $"{what}: expected a colour ({forms}), found {Describe(node)}");
+        Fault(node, $"{what}: expected a colour ({forms}), found {YamlNodes.Describe(node)}");
         return null;
     }
-
-    public static string Describe(YamlNode node) => node switch
-    {
-        YamlScalarNode s => $"'{s.Value}'",
-        YamlSequenceNode => "a list",
-        YamlMappingNode => "a mapping",
-        _ => "an alias",
-    };
 
     /// <summary>The camel-case spelling level data uses for an enum member name.</summary>
     public static string Camel(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];

@@ -1,5 +1,3 @@
-using Quarterturn.Engine.Scene;
-
 namespace Quarterturn.Engine.Audio;
 
 /// <summary>
@@ -11,11 +9,7 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _voiced = new();
     private IAudioBackend _backend = new SilentAudioBackend();
 
-    internal AudioSystem(World world)
-    {
-        _ = world;
-        AudioAssets.Register();
-    }
+    internal AudioSystem() => AudioAssets.Register();
 
     /// <summary>The device voices go to; replacing it moves every sounding source to the new one.</summary>
     public IAudioBackend Backend
@@ -46,8 +40,8 @@ public sealed class AudioSystem
 
     internal void Update(float unscaledSeconds)
     {
-        // Snapshot: finishing sources leave the list.
-        foreach (var source in _voiced.ToArray()) source.Advance(unscaledSeconds);
+        // Backwards: a source that finishes removes only itself from the list.
+        for (int i = _voiced.Count - 1; i >= 0; i--) _voiced[i].Advance(unscaledSeconds);
         _backend.Update();
     }
 }

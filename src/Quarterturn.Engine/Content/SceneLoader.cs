@@ -22,7 +22,7 @@ public static class SceneLoader
     {
         var faults = new FaultList();
         var context = new LoadContext(world, faults);
-        var roots = new SceneParser(faults, () => world.Assets).ParseScene(text, file, new ReferenceScope());
+        var roots = new SceneParser(faults, () => world.Assets).ParseScene(text, file);
         var scene = new Engine.Scene.Scene(name, buildIndex);
         using (world.DeferAwake())
         {

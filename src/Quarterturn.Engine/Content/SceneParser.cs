@@ -23,9 +23,10 @@ internal sealed partial class SceneParser
         _assets = assets;
     }
 
-    /// <summary>The root objects of a scene file; their paths resolve in <paramref name="scope"/>.</summary>
-    public List<ObjectSpec> ParseScene(string text, string file, ReferenceScope scope)
+    /// <summary>The root objects of a scene file, its paths resolving among them.</summary>
+    public List<ObjectSpec> ParseScene(string text, string file)
     {
+        var scope = new ReferenceScope();
         var roots = new List<ObjectSpec>();
         foreach (var entry in ObjectEntries(YamlNodes.Parse(text, file, _faults), file))
         {

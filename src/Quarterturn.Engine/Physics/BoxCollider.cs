@@ -12,24 +12,14 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(BoxCollider), nameof(Center));
-            _center = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _center, value, nameof(Center));
     }
 
     /// <summary>Full side lengths; the unit cube mesh has size one.</summary>
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(BoxCollider), nameof(Size));
-            _size = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _size, value, nameof(Size));
     }
 
     internal override ColliderShape CreateShape(in Matrix4x4 toBody) =>

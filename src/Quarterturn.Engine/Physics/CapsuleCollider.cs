@@ -19,34 +19,19 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(CapsuleCollider), nameof(Center));
-            _center = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _center, value, nameof(Center));
     }
 
     public float Radius
     {
         get => _radius;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(CapsuleCollider), nameof(Radius));
-            _radius = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _radius, value, nameof(Radius));
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(CapsuleCollider), nameof(Height));
-            _height = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _height, value, nameof(Height));
     }
 
     public CapsuleDirection Direction

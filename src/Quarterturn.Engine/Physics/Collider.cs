@@ -54,6 +54,21 @@ public abstract class Collider : Component
     /// <summary>Builds the solver shape; <paramref name="toBody"/> maps this collider's local space into its body's frame.</summary>
     internal abstract ColliderShape CreateShape(in Matrix4x4 toBody);
 
+    /// <summary>Sets a finite shape value and has the shape rebuilt.</summary>
+    private protected void SetShapeValue(ref Vector3 field, Vector3 value, string property)
+    {
+        ShapeMath.RequireFinite(value, GetType().Name, property);
+        field = value;
+        GeometryChanged();
+    }
+
+    private protected void SetShapeValue(ref float field, float value, string property)
+    {
+        ShapeMath.RequireFinite(value, GetType().Name, property);
+        field = value;
+        GeometryChanged();
+    }
+
     /// <summary>Asks for the shape to be rebuilt before the next step or query.</summary>
     private protected void GeometryChanged()
     {

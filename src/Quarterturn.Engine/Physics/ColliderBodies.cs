@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarterturn.Engine.Scene;
 using JitterWorld = Jitter2.World;
+using SolveMode = Jitter2.SolveMode;
 
 namespace Quarterturn.Engine.Physics;
 
@@ -9,9 +10,8 @@ namespace Quarterturn.Engine.Physics;
 /// body, and where each body stands. Changes to colliders and rigid bodies are queued and
 /// applied before the next step or query, in the order they happened.
 /// </summary>
-internal sealed class ColliderBodies
+internal sealed class ColliderBodies : IDisposable
 {
-    private readonly JitterWorld _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _pendingColliders = new();
@@ -19,7 +19,8 @@ internal sealed class ColliderBodies
     private int _nextId;
     private bool _removedSome;
 
-    public ColliderBodies(JitterWorld world) => _world = world;
+    /// <summary>The solver, made with the first body: a world without colliders holds none of its memory.</summary>
+    public JitterWorld? Solver { get; private set; }
 
     /// <summary>Every collider not yet removed, in creation order; those taking part have a body.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -204,7 +205,8 @@ internal sealed class ColliderBodies
 
     private PhysicsBody CreateBody(Transform anchor, Rigidbody? owner)
     {
-        var body = new PhysicsBody(_world, anchor, owner);
+        Solver ??= new JitterWorld { SolveMode = SolveMode.Deterministic, BroadPhaseFilter = new TriggerFilter() };
+        var body = new PhysicsBody(Solver, anchor, owner);
         _bodies.Add(body);
         return body;
     }
@@ -235,4 +237,6 @@ internal sealed class ColliderBodies
                 * Matrix4x4.CreateTranslation(t.LocalPosition);
         return matrix * Matrix4x4.CreateScale(ShapeMath.NonZeroScale(anchor.LossyScale));
     }
+
+    public void Dispose() => Solver?.Dispose();
 }

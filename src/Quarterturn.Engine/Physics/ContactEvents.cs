@@ -1,7 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Quarterturn.Engine.Scene;
-using JitterWorld = Jitter2.World;
 
 namespace Quarterturn.Engine.Physics;
 
@@ -16,7 +15,6 @@ internal sealed class ContactEvents
     /// <summary>Solid colliders this close count as touching: resting contacts hover about here.</summary>
     private const float TouchDistance = 1e-3f;
 
-    private readonly JitterWorld _world;
     private readonly BehaviourMessenger _messenger;
     private readonly List<IDynamicTreeProxy> _found = new();
     private readonly List<Collider> _candidates = new();
@@ -25,20 +23,16 @@ internal sealed class ContactEvents
     private Dictionary<(int, int), bool> _previousKinds = new();
     private Dictionary<(int, int), bool> _currentKinds = new();
 
-    public ContactEvents(JitterWorld world, BehaviourMessenger messenger)
-    {
-        _world = world;
-        _messenger = messenger;
-    }
+    public ContactEvents(BehaviourMessenger messenger) => _messenger = messenger;
 
-    public void Detect(IReadOnlyList<Collider> colliders)
+    public void Detect(DynamicTree tree, IReadOnlyList<Collider> colliders)
     {
         (_previous, _current) = (_current, _previous);
         (_previousKinds, _currentKinds) = (_currentKinds, _previousKinds);
         _current.Clear();
         _currentKinds.Clear();
         foreach (var collider in colliders)
-            if (collider.Body is { Owner: not null }) FindContacts(collider);
+            if (collider.Body is { Owner: not null }) FindContacts(tree, collider);
     }
 
     /// <summary>Exits first, in the order the pairs were found a step ago; then enters and stays.</summary>
@@ -53,14 +47,14 @@ internal sealed class ContactEvents
         }
     }
 
-    private void FindContacts(Collider collider)
+    private void FindContacts(DynamicTree tree, Collider collider)
     {
         var shape = collider.Shape!;
         var box = shape.WorldBoundingBox;
         var margin = new JVector(TouchDistance);
         var query = new JBoundingBox(box.Min - margin, box.Max + margin);
         _found.Clear();
-        _world.DynamicTree.Query(_found, query);
+        tree.Query(_found, query);
 
         _candidates.Clear();
         foreach (var proxy in _found)
@@ -95,36 +89,30 @@ internal sealed class ContactEvents
 
     private void Enter(ContactPair pair)
     {
-        if (pair.IsTrigger)
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerEnter, pair.B, static (x, c) => x.OnTriggerEnter(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerEnter, pair.A, static (x, c) => x.OnTriggerEnter(c));
-        }
-        else
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnCollisionEnter, new Collision(pair.B), static (x, c) => x.OnCollisionEnter(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnCollisionEnter, new Collision(pair.A), static (x, c) => x.OnCollisionEnter(c));
-        }
+        if (pair.IsTrigger) SendTrigger(pair, LifecycleCallback.OnTriggerEnter, static (x, c) => x.OnTriggerEnter(c));
+        else SendCollision(pair, LifecycleCallback.OnCollisionEnter, static (x, c) => x.OnCollisionEnter(c));
     }
 
-    private void Stay(ContactPair pair)
-    {
-        _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerStay, pair.B, static (x, c) => x.OnTriggerStay(c));
-        _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerStay, pair.A, static (x, c) => x.OnTriggerStay(c));
-    }
+    private void Stay(ContactPair pair) =>
+        SendTrigger(pair, LifecycleCallback.OnTriggerStay, static (x, c) => x.OnTriggerStay(c));
 
     private void Exit(ContactPair pair)
     {
-        if (pair.IsTrigger)
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnTriggerExit, pair.B, static (x, c) => x.OnTriggerExit(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnTriggerExit, pair.A, static (x, c) => x.OnTriggerExit(c));
-        }
-        else
-        {
-            _messenger.Send(pair.A.GameObject, LifecycleCallback.OnCollisionExit, new Collision(pair.B), static (x, c) => x.OnCollisionExit(c));
-            _messenger.Send(pair.B.GameObject, LifecycleCallback.OnCollisionExit, new Collision(pair.A), static (x, c) => x.OnCollisionExit(c));
-        }
+        if (pair.IsTrigger) SendTrigger(pair, LifecycleCallback.OnTriggerExit, static (x, c) => x.OnTriggerExit(c));
+        else SendCollision(pair, LifecycleCallback.OnCollisionExit, static (x, c) => x.OnCollisionExit(c));
+    }
+
+    /// <summary>Each side hears of the other collider.</summary>
+    private void SendTrigger(ContactPair pair, LifecycleCallback callback, Action<Behaviour, Collider> call)
+    {
+        _messenger.Send(pair.A.GameObject, callback, pair.B, call);
+        _messenger.Send(pair.B.GameObject, callback, pair.A, call);
+    }
+
+    private void SendCollision(ContactPair pair, LifecycleCallback callback, Action<Behaviour, Collision> call)
+    {
+        _messenger.Send(pair.A.GameObject, callback, new Collision(pair.B), call);
+        _messenger.Send(pair.B.GameObject, callback, new Collision(pair.A), call);
     }
 
     /// <summary>Two colliders in a contact, the one created first as <see cref="A"/>.</summary>

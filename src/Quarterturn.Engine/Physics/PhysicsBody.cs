@@ -91,6 +91,12 @@ internal sealed class PhysicsBody
     /// </summary>
     public void MoveTo(Vector3 position, Quaternion rotation, float? stepSeconds)
     {
+        // A transform touched without moving (re-parented, set to where it was) leaves sleeping bodies asleep.
+        if ((Vector3)Body.Position == position && (Quaternion)Body.Orientation == rotation)
+        {
+            Settle();
+            return;
+        }
         if (stepSeconds is float dt && !IsDynamic && Body.Contacts.Count > 0) Drive(position, rotation, dt);
         else Teleport(position, rotation);
     }

@@ -1,13 +1,18 @@
 using System.Numerics;
-using SolveMode = Jitter2.SolveMode;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Quarterturn.Engine.Scene;
-using JitterWorld = Jitter2.World;
 
 namespace Quarterturn.Engine.Physics;
 
-/// <summary>The physics of a world: colliders, rigid bodies, ray casts and contact events.</summary>
+/// <summary>
+/// The physics of a world: colliders, rigid bodies, ray casts and contact events. Every step
+/// reports the pairs of colliders with a rigid body on at least one side: an overlap with a
+/// trigger gives OnTriggerEnter once, OnTriggerStay on every step it lasts (its first step
+/// included) and OnTriggerExit once; solid colliders touching give OnCollisionEnter and
+/// OnCollisionExit. A collider that stops taking part (disabled, deactivated, destroyed)
+/// leaves its contacts at the next step. Both objects of a pair hear of the other collider.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
     /// <summary>Objects on this layer are ignored by ray casts and pointer events; they still touch and trigger.</summary>
@@ -16,7 +21,6 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
-    private readonly JitterWorld _solver;
     private readonly ColliderBodies _bodies;
     private readonly ContactEvents _contacts;
     private readonly DynamicTree.RayCastFilterPre _acceptCandidate;
@@ -26,14 +30,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(World world)
     {
-        _solver = new JitterWorld
-        {
-            SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new TriggerFilter(),
-        };
         Messenger = new BehaviourMessenger(world.Lifecycle);
-        _bodies = new ColliderBodies(_solver);
-        _contacts = new ContactEvents(_solver, Messenger);
+        _bodies = new ColliderBodies();
+        _contacts = new ContactEvents(Messenger);
         _acceptCandidate = proxy => proxy is ColliderShape shape && Accepts(shape.Collider);
         // The solver reports a ray that starts inside a shape at distance zero: such a shape is not hit.
         _acceptHit = result => result.Lambda > 0;
@@ -52,8 +51,8 @@ public sealed class PhysicsWorld : IDisposable
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
         hit = default;
-        if (!PrepareQuery(ray, maxDistance, layerMask)) return false;
-        if (!_solver.DynamicTree.RayCast(ray.Origin, ray.Direction, Inclusive(maxDistance), _acceptCandidate, _acceptHit,
+        if (!PrepareQuery(ray, maxDistance, layerMask) || _bodies.Solver is not { } solver) return false;
+        if (!solver.DynamicTree.RayCast(ray.Origin, ray.Direction, Inclusive(maxDistance), _acceptCandidate, _acceptHit,
                 out var proxy, out var normal, out float lambda))
             return false;
         hit = MakeHit(((ColliderShape)proxy!).Collider, ray, normal, lambda);
@@ -63,10 +62,10 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Every collider along the ray under the same rules as <see cref="Raycast"/>, nearest first.</summary>
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        if (!PrepareQuery(ray, maxDistance, layerMask)) return [];
+        if (!PrepareQuery(ray, maxDistance, layerMask) || _bodies.Solver is not { } solver) return [];
         JVector origin = ray.Origin, direction = ray.Direction;
         _rayCandidates.Clear();
-        _solver.DynamicTree.Query(_rayCandidates, origin, direction);
+        solver.DynamicTree.Query(_rayCandidates, origin, direction);
         var hits = new List<RaycastHit>();
         foreach (var proxy in _rayCandidates)
         {
@@ -92,9 +91,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (!(dt > 0) || !float.IsFinite(dt)) throw new ArgumentOutOfRangeException(nameof(dt), dt, "A physics step must last a positive, finite time.");
         _bodies.SyncPoses(dt);
-        _solver.Step(dt, multiThread: false);
+        if (_bodies.Solver is not { } solver) return;
+        solver.Step(dt, multiThread: false);
         _bodies.WriteBack();
-        _contacts.Detect(_bodies.Colliders);
+        _contacts.Detect(solver.DynamicTree, _bodies.Colliders);
         _contacts.Deliver();
     }
 
@@ -103,7 +103,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void MarkGeometryDirty(Collider collider) => _bodies.MarkGeometryDirty(collider);
     internal void MarkDirty(Rigidbody rigidbody) => _bodies.MarkDirty(rigidbody);
 
-    public void Dispose() => _solver.Dispose();
+    public void Dispose() => _bodies.Dispose();
 
     private bool PrepareQuery(Ray ray, float maxDistance, int layerMask)
     {

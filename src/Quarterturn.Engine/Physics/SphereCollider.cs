@@ -13,23 +13,13 @@ public sealed class SphereCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(SphereCollider), nameof(Center));
-            _center = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _center, value, nameof(Center));
     }
 
     public float Radius
     {
         get => _radius;
-        set
-        {
-            ShapeMath.RequireFinite(value, nameof(SphereCollider), nameof(Radius));
-            _radius = value;
-            GeometryChanged();
-        }
+        set => SetShapeValue(ref _radius, value, nameof(Radius));
     }
 
     internal override ColliderShape CreateShape(in Matrix4x4 toBody)

@@ -5,15 +5,18 @@ namespace Quarterturn.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to user-interface controls once per frame, after pointer events on
-/// colliders: hover, press, click on release over the pressed control, and drags of
-/// scrollbars and sliders. The topmost graphic that takes the pointer wins; canvases
-/// stack by sort order. The host draws <see cref="CollectDrawList"/> in its order.
+/// colliders: hover, press, click on release over the pressed control, drags of scrollbars
+/// and sliders, and drags of scroll areas' content. The topmost graphic that takes the
+/// pointer wins; canvases stack by sort order. It works at any time scale, so paused games
+/// keep their menus. The host draws <see cref="CollectDrawList"/> in its order, mapping
+/// canvas units to pixels with each canvas's <see cref="Canvas.Scaling"/>.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<UiDrawItem> _drawList = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly ScrollDrag _scroll = new();
     private Selectable? _pressed;
     private Canvas? _pressedCanvas;
     private Dropdown? _expanded;
@@ -57,11 +60,18 @@ public sealed class UiSystem
     {
         _drawList.Clear();
         _canvases.Clear();
-        foreach (var canvas in _world.Components<Canvas>())
-            if (canvas.IsActiveAndEnabled) _canvases.Add(canvas);
-        // Stable sort: among equal sort orders the canvas created later draws on top.
-        var ordered = _canvases.OrderBy(c => c.SortOrder);
-        foreach (var canvas in ordered) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
+        // Index loops throughout: this runs every frame and enumerators of read-only lists allocate.
+        var all = _world.Components<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var canvas = all[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            // Insertion keeps creation order among equal sort orders, so the later canvas draws on top.
+            int at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            _canvases.Insert(at, canvas);
+        }
+        foreach (var canvas in _canvases) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
         return _drawList;
     }
 
@@ -69,10 +79,12 @@ public sealed class UiSystem
     {
         if (!go.ActiveInHierarchy) return;
         var layout = isRoot ? parent : UiLayout.Child(go, parent);
-        foreach (var c in go.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) _drawList.Add(new UiDrawItem(canvas, g, layout.Drawn));
-        foreach (var child in go.Transform.Children)
-            if (child.GameObject.GetComponent<Canvas>() is null) Collect(canvas, child.GameObject, layout, isRoot: false);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) _drawList.Add(new UiDrawItem(canvas, g, layout.Drawn));
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<Canvas>() is null) Collect(canvas, children[i].GameObject, layout, isRoot: false);
     }
 
     internal void Process()
@@ -99,32 +111,38 @@ public sealed class UiSystem
             }
         }
 
-        if (input.GetMouseButtonDown(0) && hit is not null)
+        bool held = input.GetMouseButton(0) && !input.GetMouseButtonDown(0);
+        if (input.GetMouseButtonDown(0) && hit is { } press)
         {
             PressConsumed = true;
             if (hovered is { Interactable: true })
             {
                 _pressed = hovered;
-                _pressedCanvas = hit.Value.Canvas;
+                _pressedCanvas = press.Canvas;
                 hovered.PointerDown(_pressedCanvas.Scaling.ScreenToCanvas(screenPoint));
             }
+            // Sliders and scrollbars keep their own drags; a press on anything else in a scroll area may become one.
+            var area = hovered is Slider or Scrollbar ? null : ScrollArea.Around(press.Graphic.Transform, press.Canvas);
+            _scroll.Begin(area, press.Canvas, screenPoint);
         }
+        if (held && _scroll.Move(screenPoint)) _pressed = null;
         if (_pressed is not null && (!_pressed.IsActiveAndEnabled || !_pressed.Interactable)) _pressed = null;
-        if (_pressed is not null && input.GetMouseButton(0) && !input.GetMouseButtonDown(0))
-            _pressed.PointerDrag(_pressedCanvas!.Scaling.ScreenToCanvas(screenPoint));
-        if (_pressed is not null && (input.GetMouseButtonUp(0) || !input.GetMouseButton(0)))
+        if (_pressed is not null && held) _pressed.PointerDrag(_pressedCanvas!.Scaling.ScreenToCanvas(screenPoint));
+        if (input.GetMouseButtonUp(0) || !input.GetMouseButton(0))
         {
+            _scroll.End();
             var released = _pressed;
             _pressed = null;
-            released.PointerUp(over: hovered == released);
+            released?.PointerUp(over: hovered == released);
         }
         RefreshStates(hovered);
     }
 
     private void RefreshStates(Selectable? hovered)
     {
-        foreach (var control in _world.Components<Selectable>())
-            if (control.IsActiveAndEnabled) control.SetPointerState(control == hovered, control == _pressed);
+        var controls = _world.Components<Selectable>();
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i].IsActiveAndEnabled) controls[i].SetPointerState(controls[i] == hovered, controls[i] == _pressed);
     }
 
     /// <summary>The topmost graphic that takes the pointer at a screen point.</summary>
@@ -143,8 +161,9 @@ public sealed class UiSystem
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is Selectable s && s.IsActiveAndEnabled) return s;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
             if (t == canvas.Transform) break;
         }
         return null;

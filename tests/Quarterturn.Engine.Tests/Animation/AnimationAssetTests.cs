@@ -75,7 +75,7 @@ public sealed class AnimationAssetTests : IDisposable
         { "c", "parameters: [{ name: go, type: number }]", "type: expected one of float, int, bool, trigger" },
         { "c", "states: [{ name: A }, { name: A }]", "state 'A' is declared twice" },
         { "c", "defaultState: B\nstates: [{ name: A }]", "default state 'B' is not one of its states" },
-        { "c", "states: [{ name: A, clip: animation/none.clip.yaml }]", "clip 'animation/none.clip.yaml' cannot be used" },
+        { "c", "states: [{ name: A, clip: animation/none.clip.yaml }]", "c.yaml:1: clip: animation/none.clip.yaml: file not found" },
         { "c", "states: [{ name: A, speed: -1 }]", "speed must not be negative" },
         { "k", "length: 1\ncurves:\n  - { property: localScale, keys: [{ time: 0.5, value: [1, 1, 1] }, { time: 0.2, value: [2, 2, 2] }] }", "k.yaml:3: curve '. localScale': key at 0.2 s comes after a later key" },
         { "k", "length: 1\ncurves: [{ property: localScale, keys: [{ time: 2, value: [1, 1, 1] }] }]", "key at 2 s lies outside the clip (0 to 1 s)" },
@@ -108,7 +108,20 @@ public sealed class AnimationAssetTests : IDisposable
             curves: [{ property: cameraSize, keys: [{ time: 0, value: big }] }]
             """)));
         Assert.Equal(["k.yaml:1: loop: expected true or false, found 'maybe'", "k.yaml:2: value: expected a number, found 'big'"],
-            e.Message.Split(Environment.NewLine));
+            e.Faults.Select(f => f.ToString()));
+    }
+
+    [Fact]
+    public void FaultsInAClip_AreReportedWhereTheyAreByTheControllerThatPlaysIt()
+    {
+        _content.Write("animation/bad.clip.yaml", "length: 1\nloop: sometimes");
+        var e = Assert.Throws<ContentException>(() => _content.Load<AnimatorController>(_content.Write("c.yaml", """
+            states:
+              - { name: A, clip: animation/bad.clip.yaml }
+              - { name: B, speed: fast }
+            """)));
+        Assert.Equal(["animation/bad.clip.yaml:2: loop: expected true or false, found 'sometimes'", "c.yaml:3: speed: expected a number, found 'fast'"],
+            e.Faults.Select(f => f.ToString()));
     }
 
     [Fact]

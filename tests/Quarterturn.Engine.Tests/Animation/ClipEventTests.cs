@@ -66,11 +66,10 @@ public sealed class ClipEventTests : IDisposable
               - { time: 0.2, operation: Scale, argument: 3 }
               - { time: 0.3, operation: Scale, argument: 0.5 }
               - { time: 0.4, operation: Say, argument: "hi" }
-              - { time: 0.5, operation: Say }
-              - { time: 0.6, operation: Ping, argument: 7 }
+              - { time: 0.5, operation: Say, argument: '7' }
             """);
         _world.Frames(4);
-        Assert.Equal(new[] { "GoTo(3)", "Scale(3)", "Scale(0.5)", "Say(hi)", "Say()", "Ping" }, receiver.Calls);
+        Assert.Equal(new[] { "GoTo(3)", "Scale(3)", "Scale(0.5)", "Say(hi)", "Say(7)" }, receiver.Calls);
     }
 
     [Fact]
@@ -89,12 +88,19 @@ public sealed class ClipEventTests : IDisposable
     [Fact]
     public void Event_NamingAMissingOperation_IsLoggedWhenTheAnimatorWakes()
     {
-        var (animator, _) = Setup("length: 1.5\nevents: [{ time: 1.5, operation: nextLoad }, { time: 0.5, operation: GoTo, argument: \"far\" }]");
+        var (animator, _) = Setup("""
+            length: 1.5
+            events:
+              - { time: 1.5, operation: nextLoad }
+              - { time: 0.5, operation: GoTo, argument: "far" }
+              - { time: 0.5, operation: Say }
+            """);
         _world.Frames(8);
         var errors = _world.Log.Lines.Where(l => l.StartsWith("error")).ToList();
-        Assert.Equal(2, errors.Count);
+        Assert.Equal(3, errors.Count);
         Assert.Contains(errors, e => e.Contains("animation/events.clip.yaml") && e.Contains("1.5 s") && e.Contains("'nextLoad'") && e.Contains("'Fade'"));
-        Assert.Contains(errors, e => e.Contains("'GoTo'") && e.Contains("the string \"far\""));
+        Assert.Contains(errors, e => e.Contains("'GoTo'") && e.Contains("taking the string \"far\""));
+        Assert.Contains(errors, e => e.Contains("'Say'") && e.Contains("taking no argument"));
         Assert.Equal("Play", animator.CurrentStateName);
     }
 

@@ -95,6 +95,23 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void LoadedScene_InactiveObjectsSleepAndDisabledBehavioursDoNotStart()
+    {
+        using var world = new World();
+        SceneManager.LoadInto(world, """
+            objects:
+              - { name: A, components: [ TestRecorder: { id: a, Enabled: false } ] }
+              - { name: B, active: false, components: [ TestRecorder: { id: b } ] }
+            """, "test");
+        world.Frames(2);
+        Assert.Equal(new[] { "a.Awake" }, TestRecorder.CallsIn(world));
+        world.Find("A")!.GetComponent<TestRecorder>()!.Enabled = true;
+        world.ActiveScene.Roots[1].SetActive(true);
+        world.Frame();
+        Assert.Equal(new[] { "a.Awake", "b.Awake", "a.Start", "b.Start" }, TestRecorder.CallsIn(world));
+    }
+
+    [Fact]
     public void LoadScene_AgainByItsOwnName_RestartsItFromItsFile()
     {
         _content.Write("scenes/level1.yaml", "objects:\n  - name: A\n    components:\n      - TestValues: { count: 1 }\n");

@@ -177,6 +177,26 @@ public sealed class ContactEventTests
         Assert.Equal(0.5f, crate.Transform.Position.Y, 0.02f);
     }
 
+    [Fact]
+    public void Turntable_TurnedByScript_CarriesTheBoxRoundWithIt()
+    {
+        using var world = NewWorld();
+        var table = Box(world, "table", new Vector3(0, -0.5f, 0), new Vector3(5, 1, 5));
+        var crate = Box(world, "crate", new Vector3(1.5f, 0.5f, 0));
+        crate.GameObject.AddComponent<Rigidbody>();
+        world.Frames(100);
+
+        // A quarter turn over four seconds: slow enough for friction to hold the crate.
+        for (int i = 1; i <= 200; i++)
+        {
+            table.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2 * i / 200);
+            world.Frame();
+        }
+        world.Frames(20);
+
+        Assert.True(Vector3.Distance(new Vector3(0, 0.5f, -1.5f), crate.Transform.Position) < 0.05f, $"the crate is at {crate.Transform.Position}");
+    }
+
     private sealed class ThrowingHandler : Behaviour
     {
         public int Calls;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
@@ -92,6 +93,23 @@ public sealed class ParticleEmitterTests
         Assert.Equal(-4 * 0.25f * 0.25f, p.Position.Y, 4);
         Assert.Equal(0.3f, p.Size);
         Assert.Equal(new Color(0.75f, 0.75f, 0.75f, 0.75f), p.Color);
+    }
+
+    [Fact]
+    public void EmitterFromASceneFile_PlaysOnAwake()
+    {
+        using var world = new World(new ManualClock(0.25));
+        SceneManager.LoadInto(world, """
+            objects:
+              - name: Lantern
+                components:
+                  - ParticleEmitter: { PlayOnAwake: true, Rate: 4, Gravity: [0, -1, 0], StartColor: "#ffcc00", EndColor: [1, 0, 0, 0] }
+            """, "level");
+        var emitter = world.Find("Lantern")!.GetComponent<ParticleEmitter>()!;
+        world.Frames(4);
+        Assert.True(emitter.IsPlaying);
+        Assert.Equal(4, emitter.Particles.Count);
+        Assert.Equal(new Vector3(0, -1, 0), emitter.Gravity);
     }
 
     [Fact]

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Nav;
+
+namespace Quarterturn.Game.Tests.Nav;
+
+/// <summary>The breadth-first search and the route it builds, tapped through the camera.</summary>
+public sealed class RouteSearchTests
+{
+    private static List<string> Names(IEnumerable<GameObject> blocks) => blocks.Select(b => b.Name).ToList();
+
+    [Fact]
+    public void Tap_WithLinksSA_SB_AB_WalksAThenB()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        var b = game.Block("B", new Vector3(0, 0, 1));
+        game.Link(s, a);
+        game.Link(s, b);
+        game.Link(a, b);
+        var player = game.Character(s);
+        game.Frame();
+
+        game.Tap(b);
+
+        Assert.Equal(new[] { "B", "B", "A" }, Names(player.finalPath));
+        game.FramesUntil(() => player.currentCube == a);
+        game.FramesUntil(() => !player.walking);
+        Assert.Same(b, player.currentCube);
+    }
+
+    [Fact]
+    public void Tap_OnAnUnreachableBlock_StartsNoWalk_WhateverEarlierSearchesLeft()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        var b = game.Block("B", new Vector3(2, 0, 0));
+        var elsewhere = game.Block("X", new Vector3(-2, 0, 3));
+        game.LinkBoth(s, a);
+        var ab = game.Link(a, b);
+        var player = game.Character(s);
+        game.Frame();
+        game.Tap(elsewhere);
+        Assert.False(player.walking);
+
+        ab.active = false;
+        game.Tap(b);
+        game.Frames(30);
+
+        Assert.False(player.walking);
+        Assert.Equal(new[] { "B" }, Names(player.finalPath));
+        Assert.Same(s, player.currentCube);
+    }
+
+    [Fact]
+    public void Tap_OverAOneWayLink_GoesButNeverComesBack()
+    {
+        using var game = new TestWorld();
+        var a = game.Block("A", Vector3.Zero);
+        var b = game.Block("B", new Vector3(1, 0, 0));
+        game.Link(a, b);
+        var player = game.Character(a);
+        game.Frame();
+
+        game.Tap(b);
+        game.FramesUntil(() => !player.walking);
+        game.Tap(a);
+        game.Frames(30);
+
+        Assert.Same(b, player.currentCube);
+    }
+
+    [Fact]
+    public void Tap_WithASelfLink_EndsAndIgnoresIt()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        var b = game.Block("B", new Vector3(2, 0, 0));
+        game.Link(s, s);
+        game.Link(s, a);
+        game.Link(a, a);
+        game.Link(a, b);
+        var player = game.Character(s);
+        game.Frame();
+
+        game.Tap(b);
+
+        Assert.Equal(new[] { "B", "B", "A" }, Names(player.finalPath));
+        game.FramesUntil(() => !player.walking);
+        Assert.Same(b, player.currentCube);
+    }
+
+    [Fact]
+    public void Search_ExploresABlockQueuedTwice_AndKeepsTheLastBackPointer()
+    {
+        // S→A, S→B, A→C, B→C, C→T: C waits in the queue twice; B, explored after A, owns C.
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        var b = game.Block("B", new Vector3(0, 0, 1));
+        var c = game.Block("C", new Vector3(1, 0, 1));
+        var t = game.Block("T", new Vector3(2, 0, 1));
+        game.Link(s, a);
+        game.Link(s, b);
+        game.Link(a, c);
+        game.Link(b, c);
+        game.Link(c, t);
+        var player = game.Character(s);
+        game.Frame();
+
+        game.Tap(t);
+
+        Assert.Equal(new[] { "T", "T", "C", "B" }, Names(player.finalPath));
+    }
+
+    [Fact]
+    public void Tap_OnAnInactiveLink_IsNotRouted()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        game.Link(s, a, active: false);
+        var player = game.Character(s);
+        game.Frame();
+
+        game.Tap(a);
+
+        Assert.False(player.walking);
+        Assert.Same(a, player.clickedCube);
+    }
+}
