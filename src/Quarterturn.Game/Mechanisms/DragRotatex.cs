@@ -14,7 +14,5 @@ public sealed class DragRotatex : SnapHandle
 
     public DragRotatex() : base(DragRule.AboutUp, polled: false) { }
 
-    private protected override GameObject? Pivot => piv;
-    private protected override Vector3 SelectedAxis => selectedAxis;
-    private protected override float Speed => speed;
+    private protected override (GameObject? Pivot, Vector3 SelectedAxis, float Speed) Settings => (piv, selectedAxis, speed);
 }

@@ -27,9 +27,8 @@ public abstract class SnapHandle : Behaviour
         _polled = polled;
     }
 
-    private protected abstract GameObject? Pivot { get; }
-    private protected abstract Vector3 SelectedAxis { get; }
-    private protected abstract float Speed { get; }
+    /// <summary>The member's <c>piv</c>, <c>selectedAxis</c> and <c>speed</c>.</summary>
+    private protected abstract (GameObject? Pivot, Vector3 SelectedAxis, float Speed) Settings { get; }
 
     /// <summary>Notes the pivot's rotation and the pointer's angle around it: the start of a drag.</summary>
     public void MouseDown() => _drag.Press(PivotTransform);
@@ -62,7 +61,7 @@ public abstract class SnapHandle : Behaviour
             }
         }
         var pivot = PivotTransform;
-        pivot.LocalEulerAngles = RotateAxisToNearestSide(pivot.LocalEulerAngles, SelectedAxis);
+        pivot.LocalEulerAngles = RotateAxisToNearestSide(pivot.LocalEulerAngles, Settings.SelectedAxis);
         if (_polled) Settled();
     }
 
@@ -78,7 +77,7 @@ public abstract class SnapHandle : Behaviour
     private Vector3 RotateAxisToNearestSide(Vector3 eulerAngles, Vector3 selectedAxis)
     {
         var goal = SetSelectedAxis(eulerAngles, RoundToNearest90Degree(eulerAngles), selectedAxis);
-        var step = VectorMath.Slerp(eulerAngles, goal, World.Time.DeltaTime * Speed);
+        var step = VectorMath.Slerp(eulerAngles, goal, World.Time.DeltaTime * Settings.Speed);
         if (Vector3.Distance(step, goal) < LandingDegrees) step = goal;
         return SetSelectedAxis(eulerAngles, step, selectedAxis);
     }
@@ -92,5 +91,5 @@ public abstract class SnapHandle : Behaviour
         selectedAxis.Y != 0 ? desired.Y : original.Y,
         selectedAxis.Z != 0 ? desired.Z : original.Z);
 
-    private Transform PivotTransform => Required.Field(this, Pivot, "piv").Transform;
+    private Transform PivotTransform => Required.Field(this, Settings.Pivot, "piv").Transform;
 }

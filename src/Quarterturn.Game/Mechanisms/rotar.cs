@@ -18,7 +18,5 @@ public sealed class rotar : SnapHandle
 
     public rotar() : base(DragRule.AboutUp, polled: true) { }
 
-    private protected override GameObject? Pivot => piv;
-    private protected override Vector3 SelectedAxis => selectedAxis;
-    private protected override float Speed => speed;
+    private protected override (GameObject? Pivot, Vector3 SelectedAxis, float Speed) Settings => (piv, selectedAxis, speed);
 }

@@ -20,9 +20,7 @@ public sealed class siderotate : SnapHandle
 
     public siderotate() : base(DragRule.AboutForwardKept, polled: true) { }
 
-    private protected override GameObject? Pivot => piv;
-    private protected override Vector3 SelectedAxis => selectedAxis;
-    private protected override float Speed => speed;
+    private protected override (GameObject? Pivot, Vector3 SelectedAxis, float Speed) Settings => (piv, selectedAxis, speed);
 
     private protected override void Settled() => Required.Field(this, player, nameof(player)).Enabled = true;
 }

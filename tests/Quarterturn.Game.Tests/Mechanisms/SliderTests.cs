@@ -233,8 +233,10 @@ public sealed class SliderTests
         Assert.False(rig.EndLinksOpen);
     }
 
-    [Fact]
-    public void Movenoww_LargeStepUp_PlacesEveryPieceOnItsBoundInTheSameFrame()
+    [Theory]
+    [InlineData(100, new[] { 1.43f, 2.1f, 0.7f, 7.9f })] // a large step up puts every piece on its bound in the same frame
+    [InlineData(1, new[] { 0.1f, 3.9f, 2.9f, 5.1f })]    // a small one moves piv and piv3 up, piv1 and piv2 down
+    public void Movenoww_StepUp_MovesTwoPiecesUpAndTwoDownWithinTheirBounds(float pixelsUp, float[] heights)
     {
         using var test = new TestWorld();
         var slider = Grip<movenoww>(test);
@@ -244,25 +246,9 @@ public sealed class SliderTests
         slider.piv3 = Piece(test, "P3", new Vector3(3, 5, 0));
         test.Frame();
 
-        Drag(test, slider, new Vector2(0, 100));
+        Drag(test, slider, new Vector2(0, pixelsUp));
 
-        Assert.Equal(new[] { 1.43f, 2.1f, 0.7f, 7.9f }, Heights(slider.piv, slider.piv1, slider.piv2, slider.piv3));
-    }
-
-    [Fact]
-    public void Movenoww_SmallStep_MovesUpAndDownPiecesOneStepEach()
-    {
-        using var test = new TestWorld();
-        var slider = Grip<movenoww>(test);
-        slider.piv = Piece(test, "P", new Vector3(0, 0, 0));
-        slider.piv1 = Piece(test, "P1", new Vector3(1, 4, 0));
-        slider.piv2 = Piece(test, "P2", new Vector3(2, 3, 0));
-        slider.piv3 = Piece(test, "P3", new Vector3(3, 5, 0));
-        test.Frame();
-
-        Drag(test, slider, new Vector2(0, 1));
-
-        Assert.Equal(new[] { 0.1f, 3.9f, 2.9f, 5.1f }, Heights(slider.piv, slider.piv1, slider.piv2, slider.piv3).Select(h => MathF.Round(h, 4)));
+        Assert.Equal(heights, Heights(slider.piv, slider.piv1, slider.piv2, slider.piv3).Select(h => MathF.Round(h, 4)));
     }
 
     [Fact]
