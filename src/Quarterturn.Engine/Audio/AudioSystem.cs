@@ -46,8 +46,8 @@ public sealed class AudioSystem
 
     internal void Update(float unscaledSeconds)
     {
-        // Snapshot: finishing sources leave the list.
-        foreach (var source in _voiced.ToArray()) source.Advance(unscaledSeconds);
+        // Backwards: a source that finishes removes only itself from the list.
+        for (int i = _voiced.Count - 1; i >= 0; i--) _voiced[i].Advance(unscaledSeconds);
         _backend.Update();
     }
 }

@@ -161,12 +161,10 @@ public static class Rotation
     /// <summary>Angle in degrees between two rotations (0 to 180), of any length.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        // The turn from a to b, conj(a) · b, in double: its angle is 2 · atan2(|xyz|, |w|),
-        // which resolves tiny angles that an arccosine of the dot product rounds away.
-        double w = (double)a.W * b.W + (double)a.X * b.X + (double)a.Y * b.Y + (double)a.Z * b.Z;
-        double x = (double)a.W * b.X - (double)a.X * b.W - (double)a.Y * b.Z + (double)a.Z * b.Y;
-        double y = (double)a.W * b.Y + (double)a.X * b.Z - (double)a.Y * b.W - (double)a.Z * b.X;
-        double z = (double)a.W * b.Z - (double)a.X * b.Y + (double)a.Y * b.X - (double)a.Z * b.W;
-        return (float)(2 * Math.Atan2(Math.Sqrt(x * x + y * y + z * z), Math.Abs(w)) * (180 / Math.PI));
+        // The angle of the turn from a to b is 2 · atan2(|xyz|, |w|), which resolves tiny
+        // angles that an arccosine of the dot product rounds away.
+        var turn = Multiply(Quaternion.Conjugate(a), b);
+        double axis = Math.Sqrt((double)turn.X * turn.X + (double)turn.Y * turn.Y + (double)turn.Z * turn.Z);
+        return (float)(2 * Math.Atan2(axis, Math.Abs(turn.W)) * (180 / Math.PI));
     }
 }

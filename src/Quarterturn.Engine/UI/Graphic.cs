@@ -1,3 +1,4 @@
+using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Scene;
 
@@ -7,7 +8,7 @@ namespace Quarterturn.Engine.UI;
 /// Something a canvas draws in its object's rectangle: a colour with alpha, tinted by the
 /// control that targets it. Disabled graphics are neither drawn nor hit.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IAnimatableColor
 {
     /// <summary>The colour and alpha the element is drawn with; animations set it.</summary>
     public Color Color { get; set; } = Color.White;

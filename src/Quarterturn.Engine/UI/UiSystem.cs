@@ -57,11 +57,18 @@ public sealed class UiSystem
     {
         _drawList.Clear();
         _canvases.Clear();
-        foreach (var canvas in _world.Components<Canvas>())
-            if (canvas.IsActiveAndEnabled) _canvases.Add(canvas);
-        // Stable sort: among equal sort orders the canvas created later draws on top.
-        var ordered = _canvases.OrderBy(c => c.SortOrder);
-        foreach (var canvas in ordered) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
+        // Index loops throughout: this runs every frame and enumerators of read-only lists allocate.
+        var all = _world.Components<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var canvas = all[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            // Insertion keeps creation order among equal sort orders, so the later canvas draws on top.
+            int at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            _canvases.Insert(at, canvas);
+        }
+        foreach (var canvas in _canvases) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
         return _drawList;
     }
 
@@ -69,10 +76,12 @@ public sealed class UiSystem
     {
         if (!go.ActiveInHierarchy) return;
         var layout = isRoot ? parent : UiLayout.Child(go, parent);
-        foreach (var c in go.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) _drawList.Add(new UiDrawItem(canvas, g, layout.Drawn));
-        foreach (var child in go.Transform.Children)
-            if (child.GameObject.GetComponent<Canvas>() is null) Collect(canvas, child.GameObject, layout, isRoot: false);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) _drawList.Add(new UiDrawItem(canvas, g, layout.Drawn));
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<Canvas>() is null) Collect(canvas, children[i].GameObject, layout, isRoot: false);
     }
 
     internal void Process()
@@ -123,8 +132,9 @@ public sealed class UiSystem
 
     private void RefreshStates(Selectable? hovered)
     {
-        foreach (var control in _world.Components<Selectable>())
-            if (control.IsActiveAndEnabled) control.SetPointerState(control == hovered, control == _pressed);
+        var controls = _world.Components<Selectable>();
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i].IsActiveAndEnabled) controls[i].SetPointerState(controls[i] == hovered, controls[i] == _pressed);
     }
 
     /// <summary>The topmost graphic that takes the pointer at a screen point.</summary>
@@ -143,8 +153,9 @@ public sealed class UiSystem
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is Selectable s && s.IsActiveAndEnabled) return s;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
             if (t == canvas.Transform) break;
         }
         return null;

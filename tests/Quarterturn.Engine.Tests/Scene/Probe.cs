@@ -20,17 +20,15 @@ internal sealed class Probe : Behaviour
 
     public void Ping() => Note("Ping");
 
-    /// <summary>Adds a probe to <paramref name="go"/> that writes into <paramref name="calls"/>; its wake-up is written too.</summary>
+    /// <summary>Adds a probe to <paramref name="go"/> that writes into <paramref name="calls"/>, its wake-up included.</summary>
     public static Probe On(GameObject go, List<string> calls)
     {
-        // Awake runs inside AddComponent, before the list could be set afterwards.
-        Pending = calls;
-        var probe = go.AddComponent<Probe>();
-        Pending = null;
-        return probe;
+        // The wake-up waits for the list: it runs when the batch ends (or the outer batch, inside one).
+        using (go.World.DeferAwake())
+        {
+            var probe = go.AddComponent<Probe>();
+            probe.Calls = calls;
+            return probe;
+        }
     }
-
-    [ThreadStatic] private static List<string>? Pending;
-
-    public Probe() => Calls = Pending ?? new List<string>();
 }
