@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Flow;
 using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Replays;
@@ -43,9 +44,10 @@ public sealed class ReplayRunner
     /// <summary>Frames played so far.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>Asks for the replay's scene; it is in place after the next frame.</summary>
+    /// <summary>Writes the replay's starting progress and asks for its scene, which is in place after the next frame.</summary>
     public void Begin()
     {
+        foreach (var (key, value) in _replay.Progress) Progress.Of(_world).SetInt(key, value);
         if (int.TryParse(_replay.Scene, out var index)) _world.Scenes.LoadScene(index);
         else _world.Scenes.LoadScene(_replay.Scene);
     }
