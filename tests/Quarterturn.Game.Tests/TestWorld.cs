@@ -1,11 +1,13 @@
 using System.Numerics;
 using Quarterturn.Engine.Animation;
+using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Time;
+using Quarterturn.Game.Audio;
 using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Tests;
@@ -85,6 +87,26 @@ internal sealed class TestWorld : IDisposable
         var player = body.AddComponent<PlayerController>();
         player.indicator = indicator;
         return player;
+    }
+
+    /// <summary>
+    /// A sound catalogue whose entries carry the given names, each with a clip of 0.05 s;
+    /// returns the entries' sources in the same order.
+    /// </summary>
+    public IReadOnlyList<AudioSource> Sounds(params string[] names)
+    {
+        var entries = names.Select(name =>
+        {
+            var entry = World.CreateObject("Sound " + name).AddComponent<Sound>();
+            entry.name = name;
+            entry.volume = 1;
+            entry.pitch = 1;
+            entry.clip = new AudioClip(name, 1000, 1, new float[50]);
+            return entry;
+        }).ToArray();
+        using (World.DeferAwake())
+            World.CreateObject("AudioManager").AddComponent<AudioManager>().sounds = entries;
+        return entries.Select(e => e.source!).ToList();
     }
 
     /// <summary>An animator controller with only the given parameters, for components that set them.</summary>

@@ -1,5 +1,3 @@
-using Quarterturn.Engine.Scene;
-
 namespace Quarterturn.Engine.Audio;
 
 /// <summary>
@@ -11,11 +9,7 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _voiced = new();
     private IAudioBackend _backend = new SilentAudioBackend();
 
-    internal AudioSystem(World world)
-    {
-        _ = world;
-        AudioAssets.Register();
-    }
+    internal AudioSystem() => AudioAssets.Register();
 
     /// <summary>The device voices go to; replacing it moves every sounding source to the new one.</summary>
     public IAudioBackend Backend

@@ -39,7 +39,7 @@ public sealed partial class World : IDisposable
         Tweens = new TweenManager(Log);
         Animation = new AnimationSystem(this);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem();
         Platform = new PlatformServices(this);
         Scenes = new SceneManager(this);
     }

@@ -5,15 +5,18 @@ namespace Quarterturn.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to user-interface controls once per frame, after pointer events on
-/// colliders: hover, press, click on release over the pressed control, and drags of
-/// scrollbars and sliders. The topmost graphic that takes the pointer wins; canvases
-/// stack by sort order. The host draws <see cref="CollectDrawList"/> in its order.
+/// colliders: hover, press, click on release over the pressed control, drags of scrollbars
+/// and sliders, and drags of scroll areas' content. The topmost graphic that takes the
+/// pointer wins; canvases stack by sort order. It works at any time scale, so paused games
+/// keep their menus. The host draws <see cref="CollectDrawList"/> in its order, mapping
+/// canvas units to pixels with each canvas's <see cref="Canvas.Scaling"/>.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<UiDrawItem> _drawList = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly ScrollDrag _scroll = new();
     private Selectable? _pressed;
     private Canvas? _pressedCanvas;
     private Dropdown? _expanded;
@@ -108,24 +111,29 @@ public sealed class UiSystem
             }
         }
 
-        if (input.GetMouseButtonDown(0) && hit is not null)
+        bool held = input.GetMouseButton(0) && !input.GetMouseButtonDown(0);
+        if (input.GetMouseButtonDown(0) && hit is { } press)
         {
             PressConsumed = true;
             if (hovered is { Interactable: true })
             {
                 _pressed = hovered;
-                _pressedCanvas = hit.Value.Canvas;
+                _pressedCanvas = press.Canvas;
                 hovered.PointerDown(_pressedCanvas.Scaling.ScreenToCanvas(screenPoint));
             }
+            // Sliders and scrollbars keep their own drags; a press on anything else in a scroll area may become one.
+            var area = hovered is Slider or Scrollbar ? null : ScrollArea.Around(press.Graphic.Transform, press.Canvas);
+            _scroll.Begin(area, press.Canvas, screenPoint);
         }
+        if (held && _scroll.Move(screenPoint)) _pressed = null;
         if (_pressed is not null && (!_pressed.IsActiveAndEnabled || !_pressed.Interactable)) _pressed = null;
-        if (_pressed is not null && input.GetMouseButton(0) && !input.GetMouseButtonDown(0))
-            _pressed.PointerDrag(_pressedCanvas!.Scaling.ScreenToCanvas(screenPoint));
-        if (_pressed is not null && (input.GetMouseButtonUp(0) || !input.GetMouseButton(0)))
+        if (_pressed is not null && held) _pressed.PointerDrag(_pressedCanvas!.Scaling.ScreenToCanvas(screenPoint));
+        if (input.GetMouseButtonUp(0) || !input.GetMouseButton(0))
         {
+            _scroll.End();
             var released = _pressed;
             _pressed = null;
-            released.PointerUp(over: hovered == released);
+            released?.PointerUp(over: hovered == released);
         }
         RefreshStates(hovered);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Maths;
+using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Game.Nav;
 
@@ -210,4 +211,62 @@ public sealed class GameManagerTests
 
     private static void AssertNotQuarterTurn(float yaw) =>
         Assert.False(MathF.Abs(yaw - Approx.RoundToQuarterTurn(yaw)) < 1f, $"yaw {yaw} already sits on a quarter turn");
+
+    private const string RestartableLevel = """
+        objects:
+          - name: Player
+            components:
+              - PlayerController
+            children:
+              - name: Probe
+          - name: GameManager
+            components:
+              - GameManager:
+                  player: "@Player:PlayerController"
+        """;
+
+    [Fact]
+    public void RKey_ReloadsTheActiveLevelByName()
+    {
+        using var content = new TestContent(("menu", TestContent.Empty), ("level", RestartableLevel));
+        var input = new ScriptedInput();
+        using var world = new World(input: input);
+        content.Use(world, buildIndex: 1);
+        var before = world.FindFirst<GameManager>()!;
+
+        input.TapKey(Key.R);
+        world.Frames(3);
+
+        Assert.True(before.IsDestroyed);
+        var after = world.FindFirst<GameManager>()!;
+        Assert.Same(after, GameManager.instance);
+        Assert.Equal(("level", 1), (world.Scenes.ActiveSceneName, world.Scenes.ActiveSceneBuildIndex));
+    }
+
+    [Fact]
+    public void TURNER_HandsPointerPressDragAndReleaseToTheDial()
+    {
+        using var level = new Level();
+        var handle = level.Game.World.CreateObject("Handle", level.MainPivot.Transform);
+        handle.Transform.LocalPosition = new Vector3(2, 0, 0);
+        handle.AddComponent<BoxCollider>();
+        handle.AddComponent<TURNER>().man = level.Controller;
+        var centre = level.Game.Camera.WorldToScreenPoint(level.MainPivot.Transform.Position);
+        var grip = level.Game.Camera.WorldToScreenPoint(handle.Transform.Position);
+        level.Game.Frame();
+
+        level.Game.Input.MovePointer(new Vector2(grip.X, grip.Y));
+        level.Game.Input.PressPrimary();
+        level.Game.Frame();
+        // A quarter turn of the pointer around the pivot's screen point, and a little more.
+        var start = new Vector2(grip.X - centre.X, grip.Y - centre.Y);
+        var turned = Vector2.Transform(start, Matrix3x2.CreateRotation(MathF.PI / 2 + 0.2f));
+        level.Game.Input.MovePointer(new Vector2(centre.X, centre.Y) + turned);
+        level.Game.Frame();
+        Assert.False(Approx.Equal(Vector3.Zero, level.MainPivot.Transform.EulerAngles));
+        level.Game.Input.ReleasePrimary();
+        level.Game.Frame();
+
+        AssertEuler(new Vector3(0, 270, 0), level.MainPivot.Transform);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarterturn.Engine.Animation;
+using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
@@ -225,5 +226,73 @@ public sealed class WalkTests
 
         Assert.True(Approx.Equal(Color.Clear, material.Color), $"colour {material.Color} after 0.9 s");
         Assert.False(player.walking);
+    }
+
+    [Fact]
+    public void Tap_PlaysAFootstep_AndATapDuringAWalkPlaysNone()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        game.Link(s, a);
+        var player = game.Character(s);
+        var step = game.Sounds("footstep")[0];
+        game.Frame();
+
+        game.Tap(a);
+        Assert.True(step.IsPlaying);
+        game.Frames(6);
+        Assert.False(step.IsPlaying);
+        game.Tap(s);
+
+        Assert.False(step.IsPlaying);
+    }
+
+    [Fact]
+    public void Tap_OnSomethingThatIsNoBlock_ChangesNothing()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var crate = game.World.CreateObject("Crate");
+        crate.Transform.Position = new Vector3(2, 0, 0);
+        crate.AddComponent<BoxCollider>();
+        var player = game.Character(s);
+        var step = game.Sounds("footstep")[0];
+        game.Frame();
+        var marker = player.indicator!.Transform.Position;
+
+        game.Tap(crate);
+
+        Assert.False(step.IsPlaying);
+        Assert.Null(player.clickedCube);
+        Assert.Equal(marker, player.indicator.Transform.Position);
+    }
+
+    [Fact]
+    public void Walking_LocksThePointer_SwitchesTheHandleOff_AndReachesTheAnimator()
+    {
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var a = game.Block("A", new Vector3(1, 0, 0));
+        game.Link(s, a);
+        var player = game.Character(s);
+        var handle = game.World.CreateObject("Handle").AddComponent<GameManage>();
+        player.rot = handle;
+        var mirror = player.GameObject.AddComponent<PlayerAnimation>();
+        mirror.player = player;
+        mirror.animator = player.GetComponent<Animator>();
+        game.Frame();
+
+        game.Tap(a);
+        game.Frame();
+        Assert.True(game.Input.PointerLocked);
+        Assert.False(handle.Enabled);
+        Assert.True(mirror.animator!.GetBool("walking"));
+        game.FramesUntil(() => !player.walking);
+        game.Frame();
+
+        Assert.False(game.Input.PointerLocked);
+        Assert.True(handle.Enabled);
+        Assert.False(mirror.animator.GetBool("walking"));
     }
 }
