@@ -19,7 +19,7 @@ internal static class DesktopHost
         using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
         using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
         var world = session.World;
-        using var composer = new FrameComposer { Quality = QualityLevel.All[world.Platform.Quality.Level] };
+        using var composer = new FrameComposer(world.Assets, world.Log) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
         world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
         var audio = RaylibAudioBackend.Open(world.Log);
         using var closeAudio = audio as IDisposable;

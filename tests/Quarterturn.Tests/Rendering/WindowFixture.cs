@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Platform;
 using Quarterturn.Rendering;
@@ -6,7 +8,7 @@ using Raylib_cs;
 
 namespace Quarterturn.Tests.Rendering;
 
-/// <summary>One small window for a test class that draws in-process; tests skip where no display exists.</summary>
+/// <summary>One small window for the tests that draw in-process; they skip where no display exists.</summary>
 public sealed class WindowFixture : IDisposable
 {
     public const int Width = 320;
@@ -20,7 +22,7 @@ public sealed class WindowFixture : IDisposable
         try
         {
             _window = GameWindow.Open(Width, Height, fullscreen: false, vsync: false);
-            _composer = new FrameComposer();
+            _composer = new FrameComposer(new AssetLibrary(AssetLibrary.LocateContentRoot()), new Log { EchoDebug = false });
         }
         catch (HostException e)
         {
@@ -41,6 +43,7 @@ public sealed class WindowFixture : IDisposable
         Composer.Quality = quality ?? QualityLevel.All[QualityLevel.Highest];
         Raylib.BeginDrawing();
         Composer.Draw(world, Width, Height);
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         try
