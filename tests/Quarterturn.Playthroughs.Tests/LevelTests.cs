@@ -38,7 +38,7 @@ public sealed class LevelTests
         using var play = new PlaythroughWorld();
         play.World.Scenes.LoadScene(scene);
         play.World.Frame();
-        if (play.World.FindFirst<PlayerController>() is null) return;
+        if (play.World.FindFirst<GameManager>() is null) return;
         var replays = Path.Combine(ShippedContent.Root, "replays");
         Assert.True(File.Exists(Path.Combine(replays, $"{scene}.solve.yaml")), $"{scene} has no replays/{scene}.solve.yaml");
         Assert.True(File.Exists(Path.Combine(replays, $"{scene}.wrong.yaml")), $"{scene} has no replays/{scene}.wrong.yaml");
