@@ -3,6 +3,7 @@ using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Storage;
 using Quarterturn.Engine.Time;
+using Quarterturn.Game.Flow;
 using Quarterturn.Rendering;
 using Quarterturn.Replay;
 
@@ -10,7 +11,8 @@ namespace Quarterturn;
 
 /// <summary>
 /// One run of the game, with or without a window: the world on its clock and input, its
-/// log file in the data folder, the first scene, and the replay being played, if any.
+/// log file and progress store in the data folder, the first scene, and the replay being
+/// played, if any.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -50,6 +52,7 @@ internal sealed class GameSession : IDisposable
             var dataDir = DataDir(options.DataDir);
             world.Log.EchoDebug = false;
             OpenLog(world.Log, dataDir);
+            Progress.Install(world, new ProgressStore(dataDir, world.Log));
             world.Platform.Locale.Override = options.Language;
             var quality = world.Platform.Quality;
             quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);

@@ -53,6 +53,19 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void Start_DataFolder_HoldsTheProgressStoreAndTheLog()
+    {
+        using var session = Start(new HostOptions());
+
+        var store = Game.Flow.Progress.Of(session.World);
+        store.SetInt("saveGame", 4);
+
+        Assert.Equal(Path.Combine(_dir, Engine.Storage.ProgressStore.FileName), store.FilePath);
+        Assert.True(File.Exists(store.FilePath));
+        Assert.Equal(Path.Combine(_dir, Engine.Diagnostics.Log.FileName), session.World.Log.FilePath);
+    }
+
+    [Fact]
     public void Ended_QuitRequest_EndsTheRun()
     {
         using var session = Start(new HostOptions());

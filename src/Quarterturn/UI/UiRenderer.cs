@@ -13,7 +13,8 @@ namespace Quarterturn.UI;
 /// Draws the user interface over the picture: every graphic of the engine's draw list in
 /// its order, scaled from its canvas's reference resolution with the engine's own mapping
 /// (so what is drawn is what the pointer hits), then the open drop-down list on top.
-/// Text is drawn from an atlas at its exact pixel size, on whole pixels.
+/// What lies inside a scroll area shows only within its viewport. Text is drawn from an
+/// atlas at its exact pixel size, on whole pixels.
 /// </summary>
 internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
 {
@@ -25,8 +26,11 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
     /// <summary>Draws into the bound window framebuffer, <paramref name="height"/> pixels high.</summary>
     public void Draw(World world, int height)
     {
+        Engine.UI.Rect? clip = null;
         foreach (var item in world.Ui.CollectDrawList())
         {
+            var itemClip = ClipOf(item);
+            if (itemClip != clip) SetClip(clip = itemClip);
             var scaling = item.Canvas.Scaling;
             var rect = ToWindow(scaling.CanvasToScreen(item.Rect), height);
             switch (item.Graphic)
@@ -42,7 +46,42 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
                     break;
             }
         }
+        if (clip is not null) SetClip(null);
         if (world.Ui.ExpandedDropdown is { } dropdown) DrawOptions(dropdown, height);
+    }
+
+    /// <summary>The screen rectangle (pixels, y up) of the scroll-area viewports around the graphic, or null when none holds it.</summary>
+    private static Engine.UI.Rect? ClipOf(UiDrawItem item)
+    {
+        Engine.UI.Rect? clip = null;
+        for (var t = item.Graphic.Transform.Parent; t is not null && t != item.Canvas.Transform.Parent; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollArea>() is not { IsActiveAndEnabled: true } area) continue;
+            var view = item.Canvas.Scaling.CanvasToScreen(UiLayout(area));
+            clip = clip is { } inner ? Intersect(inner, view) : view;
+        }
+        return clip;
+    }
+
+    private static Engine.UI.Rect UiLayout(ScrollArea area) => area.GetComponent<UiRect>()?.CanvasRect ?? area.GetComponentInParent<Canvas>()!.Rect;
+
+    private static Engine.UI.Rect Intersect(Engine.UI.Rect a, Engine.UI.Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        return new Engine.UI.Rect(min, Vector2.Max(Vector2.Zero, Vector2.Min(a.Max, b.Max) - min));
+    }
+
+    private static void SetClip(Engine.UI.Rect? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not { } r)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        // GL's scissor box is in framebuffer pixels from the bottom-left, as the engine's screen space is.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)MathF.Floor(r.Min.X), (int)MathF.Floor(r.Min.Y), (int)MathF.Ceiling(r.Size.X), (int)MathF.Ceiling(r.Size.Y));
     }
 
     /// <summary>An engine rectangle (pixels, y up) as x, y of its top-left corner, width and height in window pixels (y down).</summary>

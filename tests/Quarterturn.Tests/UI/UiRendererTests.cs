@@ -102,6 +102,23 @@ public sealed class UiRendererTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Draw_ScrollAreaContent_ShowsOnlyInsideTheViewport()
+    {
+        using var world = new World();
+        var canvas = AddCanvas(world, new Vector2(WindowFixture.Width, WindowFixture.Height));
+        var viewport = AddImage(canvas, new Vector2(0.5f), new Vector2(100, 60), new EngineColor(0, 0, 0, 0));
+        viewport.GameObject.AddComponent<ScrollArea>();
+        var content = world.CreateObject("Content", viewport.Transform);
+        var rect = content.AddComponent<UiRect>();
+        rect.Size = new Vector2(300, 200);
+        content.AddComponent<EngineImage>().Color = Red;
+
+        var picture = window.Render(world);
+
+        Assert.Equal(100 * 60, picture.Count(Picture.IsRed));
+    }
+
+    [SkippableFact]
     public void Draw_TextAtFractionalPlaces_LandsOnWholePixels()
     {
         using var world = new World();
