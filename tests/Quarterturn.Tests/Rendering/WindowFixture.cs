@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Quarterturn.Audio;
+using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
@@ -8,7 +11,13 @@ using Raylib_cs;
 
 namespace Quarterturn.Tests.Rendering;
 
-/// <summary>One small window for the tests that draw in-process; they skip where no display exists.</summary>
+/// <summary>
+/// Raylib's devices for the tests that use them in-process: the audio device, then one small
+/// window. Raylib is not thread-safe, so everything that calls it shares this fixture and
+/// runs one class at a time. Where the machine has no sound card, ALSA is pointed (through
+/// HOME's .asoundrc, before any other native code runs) at its null output, which discards
+/// the samples. Tests skip where no display or no audio device exists.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
     public const int Width = 320;
@@ -16,9 +25,11 @@ public sealed class WindowFixture : IDisposable
 
     private readonly GameWindow? _window;
     private readonly FrameComposer? _composer;
+    private readonly string _alsaHome = Directory.CreateTempSubdirectory("quarterturn-alsa-").FullName;
 
     public WindowFixture()
     {
+        Audio = OpenAudio();
         try
         {
             _window = GameWindow.Open(Width, Height, fullscreen: false, vsync: false);
@@ -31,6 +42,34 @@ public sealed class WindowFixture : IDisposable
     }
 
     public string? SkipReason { get; }
+
+    internal IAudioBackend Audio { get; }
+
+    public Log AudioLog { get; } = new() { EchoDebug = false };
+
+    /// <summary>The audio device; the test skips when none could be opened.</summary>
+    internal RaylibAudioBackend AudioDevice
+    {
+        get
+        {
+            Skip.IfNot(Audio is RaylibAudioBackend, "no audio device could be opened");
+            return (RaylibAudioBackend)Audio;
+        }
+    }
+
+    private IAudioBackend OpenAudio()
+    {
+        File.WriteAllText(Path.Combine(_alsaHome, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        // Native code reads the C environment, which Environment.SetEnvironmentVariable does not change.
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (OperatingSystem.IsLinux()) setenv("HOME", _alsaHome, 1);
+        var audio = RaylibAudioBackend.Open(AudioLog);
+        if (OperatingSystem.IsLinux() && home is not null) setenv("HOME", home, 1);
+        return audio;
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     internal FrameComposer Composer => _composer ?? throw new InvalidOperationException(SkipReason);
 
@@ -60,5 +99,7 @@ public sealed class WindowFixture : IDisposable
     {
         _composer?.Dispose();
         _window?.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        Directory.Delete(_alsaHome, recursive: true);
     }
 }
