@@ -31,6 +31,7 @@ public sealed class PrefabTests
         ["traveller.yaml"] = "Player",
         ["tap-indicator.yaml"] = "Indicator",
         ["fades.yaml"] = "Fades",
+        ["sounds.yaml"] = "Sounds",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier"];
@@ -218,7 +219,8 @@ public sealed class PrefabTests
     {
         level.World.Assets = new AssetLibrary(ContentRoot);
         var scene = SceneManager.LoadInto(level.World, yaml, "prefab-test");
-        return scene.Roots[0];
+        // A root that keeps itself across scene loads (the sound catalogue) has moved to the survivors.
+        return scene.Roots.Count > 0 ? scene.Roots[0] : level.World.SurvivorScene.Roots[^1];
     }
 
     private static void Tap(TestWorld level, GameObject block)
