@@ -5,6 +5,7 @@ using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Tweening;
 using Quarterturn.Game.Audio;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Nav;
 
@@ -20,7 +21,7 @@ public sealed class PlayerController : Behaviour
     private const float BlendSeconds = 0.1f;
 
     public bool walking;
-    public Behaviour? rot;
+    public rotar? rot;
     public GameObject? currentCube;
     public GameObject? clickedCube;
     public GameObject? indicator;
