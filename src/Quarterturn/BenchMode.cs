@@ -36,7 +36,7 @@ internal static class BenchMode
         using var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false);
         using var world = new World(new StopwatchClock());
         BuildStructure(world);
-        using var composer = new FrameComposer();
+        using var composer = new FrameComposer(world.Assets, world.Log);
         DrawFrame(window, world, composer);
         double gameMs = sw.Elapsed.TotalMilliseconds;
         double sinceProcessStart = (DateTime.UtcNow - processStart).TotalMilliseconds;

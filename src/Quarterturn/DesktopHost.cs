@@ -19,7 +19,7 @@ internal static class DesktopHost
         using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
         using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
         var world = session.World;
-        using var composer = new FrameComposer { Quality = QualityLevel.All[world.Platform.Quality.Level] };
+        using var composer = new FrameComposer(world.Assets, world.Log) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
         world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
         var audio = RaylibAudioBackend.Open(world.Log);
         using var closeAudio = audio as IDisposable;
@@ -29,17 +29,22 @@ internal static class DesktopHost
         for (int frame = 1; !window.CloseRequested && !session.Ended; frame++)
         {
             window.HandleToggleKeys();
-            world.ScreenSize = window.PixelSize;
+            // A minimised window has no pixels; the world keeps the last real size, so cameras still project.
+            var size = window.PixelSize;
+            bool visible = size.X >= 1 && size.Y >= 1;
+            if (visible) world.ScreenSize = size;
             session.Frame();
 
             Raylib.BeginDrawing();
-            var size = window.PixelSize;
-            composer.Draw(world, (int)size.X, (int)size.Y);
+            if (visible) composer.Draw(world, (int)size.X, (int)size.Y);
             bool last = frame == lastFrame;
             if (last && options.Screenshot is not null) Screenshot.Write(options.Screenshot);
             Raylib.EndDrawing();
-            if (last) break;
+            if (last) return session.ReplayExitCode();
         }
-        return session.ReplayExitCode();
+        int code = session.ReplayExitCode();
+        if (options.Screenshot is not null)
+            throw new HostException($"the game ended before frame {lastFrame}; no screenshot was written");
+        return code;
     }
 }

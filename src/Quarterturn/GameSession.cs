@@ -1,6 +1,9 @@
+using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.Storage;
 using Quarterturn.Engine.Time;
+using Quarterturn.Game.Flow;
 using Quarterturn.Rendering;
 using Quarterturn.Replay;
 
@@ -8,7 +11,8 @@ namespace Quarterturn;
 
 /// <summary>
 /// One run of the game, with or without a window: the world on its clock and input, its
-/// log file in the data folder, the first scene, and the replay being played, if any.
+/// log file and progress store in the data folder, the first scene, and the replay being
+/// played, if any.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -45,11 +49,16 @@ internal sealed class GameSession : IDisposable
         var world = new World(clock, input);
         try
         {
-            var dataDir = DataDirectory.Resolve(options.DataDir);
+            var dataDir = DataDir(options.DataDir);
             world.Log.EchoDebug = false;
-            world.Log.OpenFile(Path.Combine(dataDir, "quarterturn.log"));
+            OpenLog(world.Log, dataDir);
+            Progress.Install(world, new ProgressStore(dataDir, world.Log));
             world.Platform.Locale.Override = options.Language;
-            world.Platform.Quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            var quality = world.Platform.Quality;
+            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            // Particle density changes what emitters emit, so it follows the level with or without a window.
+            world.Animation.ParticleDensity = QualityLevel.All[quality.Level].ParticleDensity;
+            quality.LevelChanged += level => world.Animation.ParticleDensity = QualityLevel.All[level].ParticleDensity;
             SceneStart.Load(world, options.Scene);
             replay?.Begin(world);
             return new GameSession(world, replay);
@@ -58,6 +67,30 @@ internal sealed class GameSession : IDisposable
         {
             world.Dispose();
             throw;
+        }
+    }
+
+    private static string DataDir(string? option)
+    {
+        try
+        {
+            return DataFolder.Resolve(option);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            throw new HostException(e.Message);
+        }
+    }
+
+    private static void OpenLog(Log log, string dataDir)
+    {
+        try
+        {
+            log.OpenFile(Path.Combine(dataDir, Log.FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot keep the log in the data folder {dataDir}: {e.Message}");
         }
     }
 

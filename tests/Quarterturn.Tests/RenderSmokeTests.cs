@@ -35,6 +35,35 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.Equal("quarterturn: no display to open a window on (DISPLAY is not set); run under a desktop, xvfb-run, or with --headless", run.Error.Trim());
     }
 
+    [SkippableFact]
+    public void Run_FontMissing_FailsWithOneLineNamingIt()
+    {
+        SkipWithoutDisplay();
+        var content = Content(new Dictionary<string, string> { ["build.yaml"] = "scenes: []\n" });
+
+        var run = HostProcess.Run(["--frames", "1", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"quarterturn: font file missing: {Path.Combine(content, "fonts/DejaVuSans.ttf")}", LastLine(run.Error));
+    }
+
+    [Fact]
+    public void Run_BrokenScene_ListsItsFaultsWithoutAStackTrace()
+    {
+        var content = Content(new Dictionary<string, string>
+        {
+            ["build.yaml"] = "scenes:\n  - level1\n",
+            ["scenes/level1.yaml"] = "objects:\n  - name: Block\n    components:\n      - NoSuchComponent: {}\n",
+        });
+
+        var run = HostProcess.Run(["--headless", "--frames", "2", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("quarterturn: ", run.Error);
+        Assert.Contains("scenes/level1.yaml:4", run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [Fact]
     public void Run_UnknownOption_FailsWithUsageExitCode()
     {
@@ -53,6 +82,20 @@ public sealed class RenderSmokeTests : IDisposable
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--quality", "--lang", "--data-dir", "--headless", "--frames", "--screenshot", "--replay", "--bench" })
             Assert.Contains(option, run.Output);
     }
+
+    private string Content(Dictionary<string, string> files)
+    {
+        var root = Path.Combine(_dir, "content");
+        foreach (var (path, text) in files)
+        {
+            var full = Path.Combine(root, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+        return root;
+    }
+
+    private static string LastLine(string text) => text.Trim().Split('\n')[^1].Trim();
 
     private static void SkipWithoutDisplay()
     {

@@ -18,6 +18,8 @@ internal static class Screenshot
         {
             throw new HostException($"cannot create the folder for the screenshot {full}: {e.Message}");
         }
+        // Raylib batches 2D drawing until the frame ends; the picture must hold all of it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

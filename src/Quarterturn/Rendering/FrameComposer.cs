@@ -1,69 +1,106 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Platform;
+using Quarterturn.Text;
+using Quarterturn.UI;
 using Raylib_cs;
 
 namespace Quarterturn.Rendering;
 
 /// <summary>
-/// Puts one frame together in the window: the cameras' image (at the quality level's
-/// render scale, through a render texture when below full size), then the user interface.
+/// Puts one frame together in the window, as the quality level asks: the cameras' picture
+/// through 4× multisampling, or at a reduced render scale through a render texture scaled
+/// up, or straight into the window; then the user interface on top at full resolution.
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
+    private readonly TextureLibrary _textures;
+    private readonly FontLibrary _fonts;
+    private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
     private readonly MultisampleTarget _multisample;
+    private readonly MultisampleTarget _effectMultisample;
     private RenderTexture2D _scaled;
 
-    /// <summary>Builds the GPU resources; the window must be open.</summary>
-    public FrameComposer()
+    /// <summary>Builds the GPU resources; the window must be open. Fails with a <see cref="HostException"/> when a font is missing.</summary>
+    public FrameComposer(AssetLibrary assets, Log log)
     {
         var gl = OpenGl.Load();
-        _scene = new SceneRenderer(gl);
+        _textures = new TextureLibrary(assets, log);
+        _fonts = new FontLibrary(assets.ContentRoot, TranslationTexts(assets.ContentRoot));
+        _ui = new UiRenderer(new TextPainter(_fonts), _textures);
+        _scene = new SceneRenderer(gl, _textures);
         _multisample = new MultisampleTarget(gl);
+        _effectMultisample = new MultisampleTarget(gl);
     }
 
     public QualityLevel Quality { get; set; } = QualityLevel.All[QualityLevel.Highest];
 
     public int DrawCalls => _scene.DrawCalls;
 
+    public TextureLibrary Textures => _textures;
+
     public void Draw(World world, int width, int height)
     {
+        DrawScene(world, width, height);
+        Framebuffer.Window(width, height).Bind();
+        _ui.Draw(world, height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawScene(World world, int width, int height)
+    {
+        var window = Framebuffer.Window(width, height);
         if (Quality.Multisample)
         {
-            _multisample.Begin(width, height);
-            _scene.Render(world, width, height);
-            _multisample.ResolveToWindow();
+            var samples = _multisample.Prepare(width, height);
+            samples.Bind();
+            _scene.Render(world, samples, _effectMultisample);
+            _multisample.ResolveInto(window);
             return;
         }
         if (Quality.RenderScale >= 1f)
         {
-            _scene.Render(world, width, height);
+            window.Bind();
+            _scene.Render(world, window, null);
             return;
         }
-        int w = Math.Max(1, (int)(width * Quality.RenderScale));
-        int h = Math.Max(1, (int)(height * Quality.RenderScale));
-        EnsureScaledTarget(w, h);
-        Raylib.BeginTextureMode(_scaled);
-        _scene.Render(world, w, h);
-        Raylib.EndTextureMode();
-        // Render textures come out upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        var scaled = Scaled(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
+        scaled.Bind();
+        _scene.Render(world, scaled, null);
+        window.Bind();
+        // Render textures come out upside down: a negative source height turns them upright.
+        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, scaled.Width, -scaled.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
     }
 
-    private void EnsureScaledTarget(int width, int height)
+    /// <summary>Every translation's text, so the font atlases hold each character the game can show.</summary>
+    private static IEnumerable<string> TranslationTexts(string contentRoot)
     {
-        if (_scaled.Id != 0 && _scaled.Texture.Width == width && _scaled.Texture.Height == height) return;
-        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-        _scaled = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_scaled.Texture, TextureWrap.Clamp);
+        var folder = Path.Combine(contentRoot, "Resources", "I18n");
+        return Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.txt").Select(File.ReadAllText) : [];
+    }
+
+    private Framebuffer Scaled(int width, int height)
+    {
+        if (_scaled.Id == 0 || _scaled.Texture.Width != width || _scaled.Texture.Height != height)
+        {
+            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_scaled.Texture, TextureWrap.Clamp);
+        }
+        return Framebuffer.Of(_scaled);
     }
 
     public void Dispose()
     {
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        _effectMultisample.Dispose();
         _multisample.Dispose();
         _scene.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
     }
 }

@@ -5,7 +5,7 @@ namespace Quarterturn.Rendering;
 
 /// <summary>
 /// An offscreen framebuffer with 4× multisampled colour and depth, resolved into the window
-/// after drawing. The window itself stays single-sampled, so multisampling can be switched
+/// (or a render texture) after drawing. The window itself stays single-sampled, so multisampling can be switched
 /// per frame and costs nothing when off.
 /// </summary>
 internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
@@ -18,22 +18,21 @@ internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
     private int _width;
     private int _height;
 
-    /// <summary>Directs the following drawing into the multisampled buffers, sized to the window.</summary>
-    public void Begin(int width, int height)
+    /// <summary>The multisampled buffers at the given size, made or remade as needed; bind it to draw there.</summary>
+    public Framebuffer Prepare(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
         if (_framebuffer == 0 || width != _width || height != _height) Create(width, height);
-        gl.BindFramebuffer(OpenGl.Framebuffer, _framebuffer);
+        return new Framebuffer(_framebuffer, _width, _height);
     }
 
-    /// <summary>Averages the samples into the window's framebuffer and draws there again.</summary>
-    public void ResolveToWindow()
+    /// <summary>Averages the samples into <paramref name="destination"/> (of the same size) and binds it.</summary>
+    public void ResolveInto(Framebuffer destination)
     {
         Rlgl.DrawRenderBatchActive();
         gl.BindFramebuffer(OpenGl.ReadFramebuffer, _framebuffer);
-        gl.BindFramebuffer(OpenGl.DrawFramebuffer, 0);
-        gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, OpenGl.ColorBufferBit, OpenGl.Nearest);
-        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+        gl.BindFramebuffer(OpenGl.DrawFramebuffer, destination.Id);
+        gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, destination.Width, destination.Height, OpenGl.ColorBufferBit, OpenGl.Nearest);
+        destination.Bind();
     }
 
     private void Create(int width, int height)

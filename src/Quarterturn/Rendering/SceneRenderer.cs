@@ -9,25 +9,38 @@ using EngineColor = Quarterturn.Engine.Maths.Color;
 namespace Quarterturn.Rendering;
 
 /// <summary>
-/// Draws what the world holds into the current framebuffer: every enabled camera in depth
-/// order, its background, the meshes on the layers it sees, then the front layer over a
-/// cleared depth buffer. Opaque meshes are drawn instanced, one call per mesh and colour.
+/// Draws what the world holds: every enabled camera in depth order, its background (the
+/// first camera's only; later cameras draw over it with a cleared depth buffer), the meshes
+/// and particles on the layers it sees, then the front layer over a cleared depth buffer.
+/// A camera with image effects draws into a render texture that its effects rework before
+/// it joins the picture. Opaque meshes are drawn instanced, one call per mesh and surface.
 /// </summary>
-internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
+internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) : IDisposable
 {
     /// <summary>Objects on this layer are drawn after every other layer, in front of them.</summary>
     public const int FrontLayer = 8;
 
     private readonly MeshLibrary _meshes = new();
     private readonly FaceTintShader _shader = new();
-    private readonly Dictionary<(BuiltinMesh Mesh, EngineColor Color), List<Matrix4x4>> _opaque = new();
+    private readonly ParticleRenderer _particles = new();
+    private readonly ImageEffectChain _effects = new(textures);
+    private readonly Dictionary<SurfaceKey, List<Matrix4x4>> _opaque = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     private readonly List<Camera> _cameras = new();
 
-    /// <summary>Draw calls issued by the last frame, for the benchmark.</summary>
+    private readonly record struct SurfaceKey(BuiltinMesh Mesh, EngineColor Color, float Emission, string? Texture);
+
+    /// <summary>Mesh draw calls issued by the last frame, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Render(World world, int width, int height)
+    /// <summary>Particles drawn by the last camera pass.</summary>
+    public int ParticlesDrawn => _particles.Drawn;
+
+    /// <summary>
+    /// Draws the world into <paramref name="target"/>, which must be bound. Effect cameras
+    /// draw through <paramref name="effectMultisample"/> when it is given.
+    /// </summary>
+    public void Render(World world, Framebuffer target, MultisampleTarget? effectMultisample)
     {
         DrawCalls = 0;
         CollectCameras(world);
@@ -36,22 +49,33 @@ internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
             Raylib.ClearBackground(Color.Black);
             return;
         }
-        float aspect = (float)width / height;
         for (int i = 0; i < _cameras.Count; i++)
         {
             var camera = _cameras[i];
-            if (i == 0) DrawBackground(camera.BackgroundColor, width, height);
-            else ClearDepth();
-            var view = CameraMatrices.View(camera);
-            var projection = CameraMatrices.Projection(camera, aspect);
-            Begin3D(view, projection);
-            DrawLayers(world, camera.CullingMask & ~(1 << FrontLayer), view);
-            if ((camera.CullingMask & (1 << FrontLayer)) != 0)
+            var effects = ImageEffects.Of(camera);
+            if (effects.Count == 0)
             {
-                ClearDepth();
-                DrawLayers(world, 1 << FrontLayer, view);
+                DrawCamera(world, camera, target, clear: i == 0);
+                continue;
             }
-            End3D();
+            var picture = _effects.Prepare(target.Width, target.Height);
+            if (effectMultisample is null)
+            {
+                picture.Bind();
+                DrawCamera(world, camera, picture, clear: true);
+            }
+            else
+            {
+                var samples = effectMultisample.Prepare(target.Width, target.Height);
+                samples.Bind();
+                DrawCamera(world, camera, samples, clear: true);
+                effectMultisample.ResolveInto(picture);
+            }
+            var finished = _effects.Run(effects);
+            target.Bind();
+            // Render textures come out upside down: a negative source height turns them upright.
+            Raylib.DrawTexturePro(finished, new Rectangle(0, 0, finished.Width, -finished.Height),
+                new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0, Color.White);
         }
     }
 
@@ -68,6 +92,22 @@ internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
             for (; j >= 0 && _cameras[j].Depth > camera.Depth; j--) _cameras[j + 1] = _cameras[j];
             _cameras[j + 1] = camera;
         }
+    }
+
+    private void DrawCamera(World world, Camera camera, Framebuffer target, bool clear)
+    {
+        if (clear) DrawBackground(camera.BackgroundColor, target.Width, target.Height);
+        else ClearDepth();
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)target.Width / target.Height);
+        Begin3D(view, projection);
+        DrawLayers(world, camera, camera.CullingMask & ~(1 << FrontLayer), view);
+        if ((camera.CullingMask & (1 << FrontLayer)) != 0)
+        {
+            ClearDepth();
+            DrawLayers(world, camera, 1 << FrontLayer, view);
+        }
+        End3D();
     }
 
     private static void DrawBackground(EngineColor color, int width, int height)
@@ -87,10 +127,14 @@ internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
-        // BeginMode3D saves raylib's matrices and turns the depth test on; ours replace its camera.
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45, CameraProjection.Perspective));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
         // The left-handed view mirrors the image, which turns clockwise front faces into GL's back faces.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
@@ -100,10 +144,14 @@ internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
     }
 
-    private void DrawLayers(World world, int layerMask, Matrix4x4 view)
+    private void DrawLayers(World world, Camera camera, int layerMask, Matrix4x4 view)
     {
         foreach (var list in _opaque.Values) list.Clear();
         _transparent.Clear();
@@ -111,21 +159,21 @@ internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
         {
             if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             if ((layerMask & (1 << r.GameObject.Layer)) == 0) continue;
-            var color = r.Material.Color;
-            if (color.A <= 0) continue;
-            if (color.A < 1)
+            var material = r.Material;
+            if (material.Color.A <= 0) continue;
+            if (material.Color.A < 1)
             {
-                float depth = Vector3.Transform(r.Transform.Position, view).Z;
-                _transparent.Add((depth, r));
+                _transparent.Add((Vector3.Transform(r.Transform.Position, view).Z, r));
                 continue;
             }
-            var key = (r.Mesh, color);
+            var key = new SurfaceKey(r.Mesh, material.Color, material.Emission, material.Texture);
             if (!_opaque.TryGetValue(key, out var list)) _opaque[key] = list = new List<Matrix4x4>();
             list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
-        foreach (var ((mesh, color), list) in _opaque)
-            if (list.Count > 0) DrawInstanced(mesh, color, CollectionsMarshal.AsSpan(list));
+        foreach (var (key, list) in _opaque)
+            if (list.Count > 0) DrawInstanced(key, CollectionsMarshal.AsSpan(list));
         if (_transparent.Count > 0) DrawTransparent();
+        _particles.Draw(world, camera, layerMask, view);
     }
 
     private void DrawTransparent()
@@ -136,20 +184,23 @@ internal sealed unsafe class SceneRenderer(OpenGl gl) : IDisposable
         foreach (var (_, r) in _transparent)
         {
             var model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            DrawInstanced(r.Mesh, r.Material.Color, new Span<Matrix4x4>(ref model));
+            var m = r.Material;
+            DrawInstanced(new SurfaceKey(r.Mesh, m.Color, m.Emission, m.Texture), new Span<Matrix4x4>(ref model));
         }
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawInstanced(BuiltinMesh mesh, EngineColor color, Span<Matrix4x4> transforms)
+    private void DrawInstanced(SurfaceKey key, Span<Matrix4x4> transforms)
     {
-        _shader.SetColor(color);
-        fixed (Matrix4x4* p = transforms) Raylib.DrawMeshInstanced(_meshes[mesh], _shader.Material, p, transforms.Length);
+        _shader.SetSurface(key.Color, key.Emission, textures.Get(key.Texture));
+        fixed (Matrix4x4* p = transforms) Raylib.DrawMeshInstanced(_meshes[key.Mesh], _shader.Material, p, transforms.Length);
         DrawCalls++;
     }
 
     public void Dispose()
     {
+        _effects.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

@@ -8,8 +8,19 @@ namespace Quarterturn.Text;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public const string RegularFile = "fonts/DejaVuSans.ttf";
-    public const string BoldFile = "fonts/DejaVuSans-Bold.ttf";
+    /// <summary>Height above the baseline of the typeface's tallest glyphs, as a share of the font size.</summary>
+    public const float AscentRatio = 0.928f;
+
+    /// <summary>Distance between the baselines of two lines, as a share of the font size.</summary>
+    public const float LineSpacingRatio = 1.17f;
+
+    private static readonly Dictionary<FontStyle, string> Files = new()
+    {
+        [FontStyle.Regular] = "fonts/DejaVuSans.ttf",
+        [FontStyle.Bold] = "fonts/DejaVuSans-Bold.ttf",
+        [FontStyle.Italic] = "fonts/DejaVuSans-Oblique.ttf",
+        [FontStyle.BoldItalic] = "fonts/DejaVuSans-BoldOblique.ttf",
+    };
 
     private readonly Dictionary<(FontStyle, int), Font> _atlases = new();
     private readonly Dictionary<FontStyle, string> _files;
@@ -18,17 +29,18 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Checks that the font files exist under <paramref name="contentRoot"/>; throws a <see cref="HostException"/> otherwise.</summary>
     public FontLibrary(string contentRoot, IEnumerable<string> texts)
     {
-        _files = new Dictionary<FontStyle, string>
-        {
-            [FontStyle.Regular] = Path.Combine(contentRoot, RegularFile),
-            [FontStyle.Bold] = Path.Combine(contentRoot, BoldFile),
-        };
+        _files = Files.ToDictionary(f => f.Key, f => Path.Combine(contentRoot, f.Value));
         foreach (var file in _files.Values)
             if (!File.Exists(file)) throw new HostException($"font file missing: {file}");
         _codepoints = Codepoints.For(texts);
     }
 
     public int AtlasCount => _atlases.Count;
+
+    public static FontStyle StyleOf(bool bold, bool italic) =>
+        (bold, italic) switch { (true, true) => FontStyle.BoldItalic, (true, false) => FontStyle.Bold, (false, true) => FontStyle.Italic, _ => FontStyle.Regular };
+
+    public static int LineHeight(int pixelSize) => (int)MathF.Ceiling(pixelSize * LineSpacingRatio);
 
     public Font Get(FontStyle style, int pixelSize)
     {

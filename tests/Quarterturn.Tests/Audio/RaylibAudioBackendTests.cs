@@ -1,9 +1,11 @@
 using Quarterturn.Audio;
 using Quarterturn.Engine.Audio;
+using Quarterturn.Tests.Rendering;
 
 namespace Quarterturn.Tests.Audio;
 
-public sealed class RaylibAudioBackendTests(AudioDeviceFixture audio) : IClassFixture<AudioDeviceFixture>
+[Collection(WindowCollection.Name)]
+public sealed class RaylibAudioBackendTests(WindowFixture devices)
 {
     private static readonly AudioClip Tone = MakeTone(seconds: 2f);
 
@@ -13,7 +15,7 @@ public sealed class RaylibAudioBackendTests(AudioDeviceFixture audio) : IClassFi
     [SkippableFact]
     public void Play_SameClipTwice_KeepsTwoVoicesUntilEachIsDisposed()
     {
-        var device = audio.Device;
+        var device = devices.AudioDevice;
 
         var first = device.Play(Tone, 0f, new VoiceSettings(1f, 1f, false));
         var second = device.Play(Tone, 0f, new VoiceSettings(0.5f, 1.5f, false));
@@ -29,7 +31,7 @@ public sealed class RaylibAudioBackendTests(AudioDeviceFixture audio) : IClassFi
     [SkippableFact]
     public void Update_PausedLoopingVoice_StaysPaused()
     {
-        var device = audio.Device;
+        var device = devices.AudioDevice;
         using var voice = (RaylibVoice)device.Play(Tone, 0f, new VoiceSettings(1f, 1f, true));
 
         voice.Pause();
@@ -41,7 +43,7 @@ public sealed class RaylibAudioBackendTests(AudioDeviceFixture audio) : IClassFi
     [SkippableFact]
     public void OnSoundEnded_VoiceStartedPartWay_LoopsFromTheClipStartOnlyWhenLooping()
     {
-        var device = audio.Device;
+        var device = devices.AudioDevice;
         using var looping = (RaylibVoice)device.Play(Tone, 1.5f, new VoiceSettings(1f, 1f, true));
         using var once = (RaylibVoice)device.Play(Tone, 1.5f, new VoiceSettings(1f, 1f, false));
         bool croppedAtFirst = !looping.PlaysFromClipStart && !once.PlaysFromClipStart;

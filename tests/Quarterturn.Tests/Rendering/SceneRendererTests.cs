@@ -7,7 +7,8 @@ using EngineColor = Quarterturn.Engine.Maths.Color;
 namespace Quarterturn.Tests.Rendering;
 
 /// <summary>Draws small scenes in a real window and checks where things land on the picture.</summary>
-public sealed class SceneRendererTests(WindowFixture window) : IClassFixture<WindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class SceneRendererTests(WindowFixture window)
 {
     private static readonly EngineColor Red = new(1, 0, 0);
     private static readonly EngineColor Green = new(0, 1, 0);
@@ -134,6 +135,88 @@ public sealed class SceneRendererTests(WindowFixture window) : IClassFixture<Win
 
         Assert.InRange(c.R, 100, 140);
         Assert.InRange(c.G, 100, 140);
+    }
+
+    [SkippableFact]
+    public void Render_Particles_DrawSoftBillboardsInFrontOfTheBackground()
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: true).BackgroundColor = new EngineColor(0, 0, 0);
+        var go = world.CreateObject("Sparks");
+        var emitter = go.AddComponent<ParticleEmitter>();
+        emitter.Burst = 1;
+        emitter.Rate = 0;
+        emitter.StartSpeed = 0;
+        emitter.StartSize = 4;
+        emitter.Lifetime = 10;
+        emitter.StartColor = Red;
+        emitter.EndColor = Red;
+        emitter.Play();
+
+        var picture = window.Render(world);
+
+        var centre = picture[picture.Width / 2, picture.Height / 2];
+        var halfway = picture[picture.Width / 2 + picture.Height / 8, picture.Height / 2];
+        Assert.True(centre.R > 200, $"centre {centre}");
+        Assert.True(halfway.R > 20 && halfway.R < centre.R - 40, $"halfway {halfway} is not softer than the centre {centre}");
+        Assert.True(centre.G < 40 && centre.B < 40);
+    }
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Render_ImageEffect_ReplacesTheCamerasPicture(int level)
+    {
+        using var world = new World();
+        var camera = AddTopDownCamera(world, orthographic: true);
+        AddBlock(world, Vector3.Zero, Red);
+        var effect = camera.GameObject.AddComponent<FillEffect>();
+        effect.Material = new Material { Color = Green };
+
+        var picture = window.Render(world, QualityLevel.All[level]);
+
+        int green = picture.Count(Picture.IsGreen);
+        Assert.True(green > picture.Width * picture.Height * 0.95, $"{green} green pixels, corner {picture[0, 0]}, centre {picture[picture.Width / 2, picture.Height / 2]}");
+    }
+
+    [SkippableFact]
+    public void Render_CopyingImageEffect_KeepsThePictureUpright()
+    {
+        using var world = new World();
+        var camera = AddTopDownCamera(world, orthographic: true);
+        AddBlock(world, new Vector3(0, 0, 2), Red);
+        var plain = window.Render(world).Centroid(Picture.IsRed);
+        camera.GameObject.AddComponent<FillEffect>();
+
+        var copied = window.Render(world).Centroid(Picture.IsRed);
+
+        Assert.NotNull(plain);
+        Assert.Equal(plain, copied);
+    }
+
+    [SkippableFact]
+    public void Render_Emission_BrightensEveryFace()
+    {
+        using var world = new World();
+        DemoScene.AddIsometricCamera(world, Vector3.Zero, 1.5f, new EngineColor(0, 0, 0));
+        AddBlock(world, Vector3.Zero, Grey).Material.Emission = 0.5f;
+
+        var picture = window.Render(world, QualityLevel.All[1]);
+
+        int darkestFace = (int)MathF.Round(0.5f * (FaceTintShader.SideZ + 0.5f) * 255);
+        Assert.True(picture.Count(c => Math.Abs(c.R - darkestFace) <= 2) > 200);
+    }
+
+    /// <summary>Draws its material over the whole image, or copies the image when it has none.</summary>
+    private sealed class FillEffect : Behaviour, ICameraImageEffect
+    {
+        public Material? Material { get; set; }
+
+        public void OnRenderImage(RenderImage source, IImageBlitter destination)
+        {
+            if (Material is null) destination.Copy(source);
+            else destination.DrawQuad(Material, ImageQuad.Covering(new Vector2(-0.1f), new Vector2(1.1f), 0.1f));
+        }
     }
 
     private static Camera AddTopDownCamera(World world, bool orthographic)

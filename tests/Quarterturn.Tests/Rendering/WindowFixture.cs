@@ -1,4 +1,9 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Quarterturn.Audio;
+using Quarterturn.Engine.Audio;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Platform;
 using Quarterturn.Rendering;
@@ -6,7 +11,13 @@ using Raylib_cs;
 
 namespace Quarterturn.Tests.Rendering;
 
-/// <summary>One small window for a test class that draws in-process; tests skip where no display exists.</summary>
+/// <summary>
+/// Raylib's devices for the tests that use them in-process: the audio device, then one small
+/// window. Raylib is not thread-safe, so everything that calls it shares this fixture and
+/// runs one class at a time. Where the machine has no sound card, ALSA is pointed (through
+/// HOME's .asoundrc, before any other native code runs) at its null output, which discards
+/// the samples. Tests skip where no display or no audio device exists.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
     public const int Width = 320;
@@ -14,13 +25,15 @@ public sealed class WindowFixture : IDisposable
 
     private readonly GameWindow? _window;
     private readonly FrameComposer? _composer;
+    private readonly string _alsaHome = Directory.CreateTempSubdirectory("quarterturn-alsa-").FullName;
 
     public WindowFixture()
     {
+        Audio = OpenAudio();
         try
         {
             _window = GameWindow.Open(Width, Height, fullscreen: false, vsync: false);
-            _composer = new FrameComposer();
+            _composer = new FrameComposer(new AssetLibrary(AssetLibrary.LocateContentRoot()), new Log { EchoDebug = false });
         }
         catch (HostException e)
         {
@@ -29,6 +42,34 @@ public sealed class WindowFixture : IDisposable
     }
 
     public string? SkipReason { get; }
+
+    internal IAudioBackend Audio { get; }
+
+    public Log AudioLog { get; } = new() { EchoDebug = false };
+
+    /// <summary>The audio device; the test skips when none could be opened.</summary>
+    internal RaylibAudioBackend AudioDevice
+    {
+        get
+        {
+            Skip.IfNot(Audio is RaylibAudioBackend, "no audio device could be opened");
+            return (RaylibAudioBackend)Audio;
+        }
+    }
+
+    private IAudioBackend OpenAudio()
+    {
+        File.WriteAllText(Path.Combine(_alsaHome, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        // Native code reads the C environment, which Environment.SetEnvironmentVariable does not change.
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (OperatingSystem.IsLinux()) setenv("HOME", _alsaHome, 1);
+        var audio = RaylibAudioBackend.Open(AudioLog);
+        if (OperatingSystem.IsLinux() && home is not null) setenv("HOME", home, 1);
+        return audio;
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     internal FrameComposer Composer => _composer ?? throw new InvalidOperationException(SkipReason);
 
@@ -41,6 +82,7 @@ public sealed class WindowFixture : IDisposable
         Composer.Quality = quality ?? QualityLevel.All[QualityLevel.Highest];
         Raylib.BeginDrawing();
         Composer.Draw(world, Width, Height);
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         try
@@ -57,5 +99,7 @@ public sealed class WindowFixture : IDisposable
     {
         _composer?.Dispose();
         _window?.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        Directory.Delete(_alsaHome, recursive: true);
     }
 }

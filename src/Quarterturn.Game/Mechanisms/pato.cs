@@ -1,0 +1,6 @@
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Mechanisms;
+
+/// <summary>A component that level data carries; it does nothing.</summary>
+public sealed class pato : Behaviour;
