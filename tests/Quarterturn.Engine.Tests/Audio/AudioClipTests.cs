@@ -80,7 +80,7 @@ public sealed class AudioClipTests
     [Fact]
     public void Load_BrokenOgg_GivesContentError()
     {
-        using var content = new TempContent().Write("audio/bad.ogg", "OggS this is not vorbis");
+        using var content = new TempFolder().Write("audio/bad.ogg", "OggS this is not vorbis");
         var e = Assert.Throws<ContentException>(() => AudioClip.FromFile(Path.Combine(content.Root, "audio/bad.ogg"), "audio/bad.ogg"));
         Assert.StartsWith("audio/bad.ogg: ", e.Message);
     }

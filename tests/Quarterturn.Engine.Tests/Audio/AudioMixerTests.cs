@@ -33,9 +33,9 @@ public sealed class AudioMixerTests
     [Fact]
     public void Load_MixerFile_ReadsExposedParametersAndIsSharedByPath()
     {
-        using var content = new TempContent().Write("audio/game.mixer.yaml", "exposed:\n  volume: -10\n  music: -3\n");
+        using var content = new TempFolder().Write("audio/game.mixer.yaml", "exposed:\n  volume: -10\n  music: -3\n");
         AudioAssets.Register();
-        var library = new AssetLibrary(content.Root);
+        var library = content.Library;
         var mixer = library.Load<AudioMixer>("audio/game.mixer.yaml");
         Assert.True(mixer.GetFloat("music", out var music));
         Assert.Equal(-3f, music);
@@ -48,7 +48,7 @@ public sealed class AudioMixerTests
     [Fact]
     public void Load_BrokenMixerFile_NamesFileAndLine()
     {
-        using var content = new TempContent().Write("m.yaml", "exposed:\n  volume: loud\n");
+        using var content = new TempFolder().Write("m.yaml", "exposed:\n  volume: loud\n");
         var e = Assert.Throws<ContentException>(() => AudioMixer.FromFile(Path.Combine(content.Root, "m.yaml"), "audio/m.yaml"));
         Assert.StartsWith("audio/m.yaml:2: ", e.Message);
     }
