@@ -1,6 +1,5 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Audio;
 
@@ -67,7 +66,6 @@ public sealed class AudioClipTests
     [Fact]
     public void Load_OggThroughAssetLibrary_DecodesWholeStream()
     {
-        AudioAssets.Register();
         var library = new AssetLibrary(AppContext.BaseDirectory);
         var clip = library.Load<AudioClip>("Audio/Fixtures/tone.ogg");
         Assert.Equal(2, clip.Channels);

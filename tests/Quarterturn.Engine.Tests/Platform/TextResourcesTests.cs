@@ -1,5 +1,4 @@
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Platform;
 

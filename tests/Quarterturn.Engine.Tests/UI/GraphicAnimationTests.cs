@@ -2,7 +2,6 @@ using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.Tests.Content;
 using Quarterturn.Engine.Time;
 using Quarterturn.Engine.UI;
 
