@@ -1,6 +1,5 @@
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.UI;
 
 namespace Quarterturn.Engine.Tests.UI;
 
