@@ -34,6 +34,8 @@ public sealed class PrefabTests
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",
+        ["slider.yaml"] = "Slider",
+        ["rail.yaml"] = "Rail",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
