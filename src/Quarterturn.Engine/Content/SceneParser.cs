@@ -66,7 +66,7 @@ internal sealed partial class SceneParser
             return null;
         }
         ObjectSpec? spec;
-        var prefab = Value(map, "prefab");
+        var prefab = YamlNodes.Child(map, "prefab");
         if (prefab is not null)
         {
             if (YamlNodes.Text(prefab) is not { Length: > 0 } prefabPath)
@@ -80,7 +80,7 @@ internal sealed partial class SceneParser
         else
         {
             spec = new ObjectSpec("", file, line);
-            if (Value(map, "name") is null) _faults.Add(file, line, parentPath, "", "an object needs a name");
+            if (YamlNodes.Child(map, "name") is null) _faults.Add(file, line, parentPath, "", "an object needs a name");
         }
         spec.Path = Join(parentPath, spec.Name);
         ApplyBlock(spec, map, file, scope, parentPath, existing: prefab is not null, allowPrefab: true);
@@ -232,9 +232,6 @@ internal sealed partial class SceneParser
         if (!YamlNodes.IsNull(value)) _faults.Add(file, YamlNodes.Line(value), path, key, $"expected a list, found {YamlNodes.Describe(value)}");
         return [];
     }
-
-    private static YamlNode? Value(YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
 
     private static string Join(string parent, string name) => parent.Length == 0 ? name : $"{parent}/{name}";
 }

@@ -5,7 +5,7 @@ namespace Quarterturn.Engine.Tests.Content;
 
 public sealed class AssetFieldTests : IDisposable
 {
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public AssetFieldTests() => TestAsset.Register();
 

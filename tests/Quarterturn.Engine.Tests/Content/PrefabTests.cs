@@ -6,7 +6,7 @@ namespace Quarterturn.Engine.Tests.Content;
 
 public sealed class PrefabTests : IDisposable
 {
-    private readonly TempContent _content = new TempContent()
+    private readonly TempFolder _content = new TempFolder()
         .Write("prefabs/block.yaml", """
             objects:
               - name: Block

@@ -5,7 +5,7 @@ namespace Quarterturn.Engine.Tests.Content;
 
 public sealed class SceneManagerTests : IDisposable
 {
-    private readonly TempContent _content = new("mainmenu", "level1", "level2");
+    private readonly TempFolder _content = new TempFolder().WithScenes("mainmenu", "level1", "level2");
 
     public void Dispose() => _content.Dispose();
 

@@ -32,9 +32,10 @@ public sealed class PrefabTests
         ["tap-indicator.yaml"] = "Indicator",
         ["fades.yaml"] = "Fades",
         ["sounds.yaml"] = "Sounds",
+        ["crank.yaml"] = "Crank",
     };
 
-    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier"];
+    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
 
     private static readonly string[] PaletteFiles = ["block.yaml", "pillar.yaml", "stair.yaml", "button-block.yaml", "exit.yaml", "dial.yaml"];
 
