@@ -1,4 +1,3 @@
-using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Content;
 using YamlDotNet.RepresentationModel;
 

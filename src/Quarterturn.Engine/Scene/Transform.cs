@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarterturn.Engine.Maths;
 
 namespace Quarterturn.Engine.Scene;
 

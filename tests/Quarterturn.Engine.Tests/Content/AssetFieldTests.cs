@@ -1,5 +1,4 @@
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Tests.Content;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Tests.Content;
 

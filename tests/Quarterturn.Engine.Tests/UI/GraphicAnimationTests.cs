@@ -1,5 +1,4 @@
 using Quarterturn.Engine.Animation;
-using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Time;

@@ -33,6 +33,7 @@ public sealed class PrefabTests
         ["fades.yaml"] = "Fades",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
+        ["wheel.yaml"] = "Wheel",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
