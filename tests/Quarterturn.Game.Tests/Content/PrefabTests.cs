@@ -33,6 +33,9 @@ public sealed class PrefabTests
         ["fades.yaml"] = "Fades",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
+        ["wheel.yaml"] = "Wheel",
+        ["slider.yaml"] = "Slider",
+        ["rail.yaml"] = "Rail",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
