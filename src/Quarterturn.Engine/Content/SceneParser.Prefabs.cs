@@ -42,8 +42,7 @@ internal sealed partial class SceneParser
     {
         try
         {
-            var full = _assets().FullPath(path);
-            if (File.Exists(full)) return YamlNodes.Parse(File.ReadAllText(full), path, _faults);
+            if (_assets().ReadText(path) is { } text) return YamlNodes.Parse(text, path, _faults);
             _faults.Add(referringFile, referringLine, parentPath, "prefab", $"no prefab file '{path}'");
         }
         catch (ContentException e)

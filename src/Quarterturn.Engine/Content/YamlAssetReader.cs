@@ -22,10 +22,9 @@ internal sealed class YamlAssetReader
     /// <summary>Opens <paramref name="relativePath"/> below the library's content folder; its root must be a mapping.</summary>
     public static YamlAssetReader Open(AssetLibrary library, string relativePath, out YamlMappingNode root)
     {
-        var full = library.FullPath(relativePath);
-        if (!System.IO.File.Exists(full)) throw new ContentException($"{relativePath}: file not found");
+        var text = library.ReadText(relativePath) ?? throw new ContentException($"{relativePath}: file not found");
         var reader = new YamlAssetReader(relativePath);
-        var node = YamlNodes.Parse(System.IO.File.ReadAllText(full), relativePath, reader._faults);
+        var node = YamlNodes.Parse(text, relativePath, reader._faults);
         reader.ThrowIfFaults();
         root = node as YamlMappingNode
             ?? throw new ContentException($"{relativePath}:{YamlNodes.Line(node!)}: expected a mapping of fields at the top of the file");

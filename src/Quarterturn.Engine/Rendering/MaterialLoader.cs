@@ -71,7 +71,7 @@ internal static class MaterialLoader
             material.Texture = texture;
             try
             {
-                if (!File.Exists(library.FullPath(texture))) reader.Fault(YamlNodes.Child(node, "texture")!, $"texture: no file '{texture}'");
+                if (!library.Exists(texture)) reader.Fault(YamlNodes.Child(node, "texture")!, $"texture: no file '{texture}'");
             }
             catch (ContentException e)
             {
