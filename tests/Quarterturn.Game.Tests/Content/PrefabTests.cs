@@ -37,6 +37,7 @@ public sealed class PrefabTests
         ["slider.yaml"] = "Slider",
         ["rail.yaml"] = "Rail",
         ["lever.yaml"] = "Lever",
+        ["lift-button.yaml"] = "LiftButton",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
