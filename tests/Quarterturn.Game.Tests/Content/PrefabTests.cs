@@ -36,6 +36,7 @@ public sealed class PrefabTests
         ["wheel.yaml"] = "Wheel",
         ["slider.yaml"] = "Slider",
         ["rail.yaml"] = "Rail",
+        ["lever.yaml"] = "Lever",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
