@@ -170,4 +170,13 @@ public sealed class SceneManagerTests : IDisposable
             "build.yaml:5: scenes: no file scenes/ghost.yaml for scene 'ghost'",
         }, e.Faults.Select(f => f.ToString()));
     }
+
+    [Fact]
+    public void BuildList_UnclosedList_NamesFileAndLine()
+    {
+        _content.Write("build.yaml", "# the levels\nscenes: [mainmenu, level1,\nstart: mainmenu\n");
+        using var world = _content.NewWorld();
+        var e = Assert.Throws<ContentException>(() => world.Scenes.SceneCount);
+        Assert.Equal("build.yaml:3: not valid YAML: unclosed '[' or '{'", Assert.Single(e.Faults).ToString());
+    }
 }
