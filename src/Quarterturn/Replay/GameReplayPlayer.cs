@@ -28,12 +28,7 @@ internal sealed class GameReplayPlayer : IReplayPlayer
 
     public void BeforeFrame(World world) => Runner.BeforeFrame();
 
-    public ReplayStatus AfterFrame(World world) => Runner.AfterFrame() switch
-    {
-        Game.Replays.ReplayStatus.Passed => ReplayStatus.Passed,
-        Game.Replays.ReplayStatus.Failed => ReplayStatus.Failed,
-        _ => ReplayStatus.Running,
-    };
+    public ReplayStatus AfterFrame(World world) => Runner.AfterFrame();
 
     private ReplayRunner Runner => _runner ?? throw new InvalidOperationException("The replay has not begun.");
 }
