@@ -216,8 +216,11 @@ public abstract class Tween
     private protected float EasedFraction(double loopTime) =>
         Easing.Evaluate(_ease, (float)(loopTime / Length), _overshoot);
 
-    /// <summary>True when the object the tween changes no longer exists; such a tween ends silently.</summary>
-    private protected virtual bool TargetGone => false;
+    /// <summary>
+    /// True when the object the tween changes no longer exists; such a tween ends silently.
+    /// A tween given a component or an object as its target ends with it.
+    /// </summary>
+    private protected virtual bool TargetGone => Target is Scene.Component { IsDestroyed: true } or Scene.GameObject { IsDestroyed: true };
 
     /// <summary>Takes the start values; called once, when the tween first plays or is completed.</summary>
     private protected abstract void OnBegin();

@@ -58,7 +58,9 @@ public sealed class PlayerController : Behaviour
         if (block is null) return;
 
         currentCube = hit.GameObject;
-        World.Tweens.Float(GetBlend(), block.isStair ? blend : 0f, BlendSeconds, SetBlend);
+        // Targeted at this component, not the character, so a tap's stop leaves it running
+        // while a scene load that ends the character ends it too.
+        World.Tweens.Float(GetBlend(), block.isStair ? blend : 0f, BlendSeconds, SetBlend).SetTarget(this);
     }
 
     public float GetBlend() => BlendAnimator.GetFloat("Blend");

@@ -151,6 +151,15 @@ public sealed class ReplayRunner
     {
         if (_stepFrame == 0)
         {
+            // A press repeated for want of a physics step is not needed once the press has
+            // already been taken up elsewhere, for instance by a scene that moved on at a tap.
+            if (_pressPending && _world.Find(step.Object!) is null)
+            {
+                _input.ReleasePrimary();
+                _pressPending = false;
+                Next();
+                return;
+            }
             if (!TryScreenPoint(step, step.Object!, out var point)) return;
             _input.MovePointer(point);
             _input.ReleasePrimary();

@@ -113,6 +113,25 @@ public sealed class TweenControlTests
     }
 
     [Fact]
+    public void FloatTween_TargetedAtADestroyedComponent_EndsWithoutCallingItsSetter()
+    {
+        using var world = new World();
+        var owner = world.Object("Owner").GameObject.AddComponent<Marker>();
+        var values = new List<float>();
+        var fade = world.Tweens.Float(0, 1, 0.5f, values.Add).SetTarget(owner);
+        world.Frames(3);
+        world.Destroy(owner.GameObject);
+        world.Frame();
+        int before = values.Count;
+        world.Frames(30);
+
+        Assert.False(fade.IsActive);
+        Assert.Equal(before, values.Count);
+    }
+
+    private sealed class Marker : Behaviour;
+
+    [Fact]
     public void TimeScaleZero_HoldsEveryTween()
     {
         using var world = new World();
