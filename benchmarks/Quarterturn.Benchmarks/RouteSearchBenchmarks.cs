@@ -6,9 +6,10 @@ namespace Quarterturn.Benchmarks;
 
 /// <summary>
 /// The character's route search on square grids of blocks linked both ways to their four
-/// neighbours. The tapped block is unreachable, so the search explores the start's whole
-/// component: the cost should grow linearly with the explored part and not at all with
-/// blocks the search never reaches.
+/// neighbours, the open floor on which a queue that re-queued blocks for every repeat
+/// exploration would grow exponentially. The tapped block is unreachable, so the search
+/// explores the start's whole component: the cost should grow linearly with the explored
+/// part and not at all with blocks the search never reaches.
 /// </summary>
 [MemoryDiagnoser]
 public class RouteSearchBenchmarks
@@ -60,7 +61,13 @@ public class RouteSearchBenchmarks
     {
         int side = (int)Math.Ceiling(Math.Sqrt(count));
         var blocks = new List<GameObject>(count);
-        for (int i = 0; i < count; i++) blocks.Add(Block(new System.Numerics.Vector3(i % side, 0, z + i / side)));
+        // One parent per row keeps the scene's root list short while the grid is built.
+        Transform? row = null;
+        for (int i = 0; i < count; i++)
+        {
+            if (i % side == 0) row = _world.CreateObject("Row").Transform;
+            blocks.Add(Block(new System.Numerics.Vector3(i % side, 0, z + i / side), row));
+        }
         for (int i = 0; i < count; i++)
         {
             if (i % side + 1 < side && i + 1 < count) LinkBoth(blocks[i], blocks[i + 1]);
@@ -69,9 +76,9 @@ public class RouteSearchBenchmarks
         return blocks[0];
     }
 
-    private GameObject Block(System.Numerics.Vector3 position)
+    private GameObject Block(System.Numerics.Vector3 position, Transform? parent = null)
     {
-        var block = _world.CreateObject("Block");
+        var block = _world.CreateObject("Block", parent);
         block.Transform.Position = position;
         block.AddComponent<Walkable>();
         return block;

@@ -4,6 +4,7 @@ using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Storage;
 using Quarterturn.Engine.Time;
 using Quarterturn.Game.Flow;
+using Quarterturn.Game.Replays;
 using Quarterturn.Rendering;
 using Quarterturn.Replay;
 

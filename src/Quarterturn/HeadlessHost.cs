@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Time;
+using Quarterturn.Game.Replays;
 using Quarterturn.Replay;
 
 namespace Quarterturn;

@@ -1,4 +1,5 @@
 using Quarterturn.Engine.Content;
+using Quarterturn.Replay;
 
 namespace Quarterturn;
 
@@ -15,7 +16,7 @@ internal static class Program
                 return 0;
             }
             if (options.Bench) return BenchMode.Run(options);
-            return options.Headless ? HeadlessHost.Run(options, openReplay: null) : DesktopHost.Run(options, openReplay: null);
+            return options.Headless ? HeadlessHost.Run(options, GameReplayPlayer.Open) : DesktopHost.Run(options, GameReplayPlayer.Open);
         }
         catch (HostException e)
         {

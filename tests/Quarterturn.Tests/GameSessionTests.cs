@@ -41,12 +41,10 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(Engine.Platform.DeviceLanguage.Greek, session.World.Platform.Locale.Language);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("demo")]
-    public void Start_EmptySceneList_BuildsTheDemoDiorama(string? scene)
+    [Fact]
+    public void Start_DemoSceneNotInTheList_BuildsTheDemoDiorama()
     {
-        using var session = Start(new HostOptions { Scene = scene });
+        using var session = Start(new HostOptions { Scene = "demo" });
 
         Assert.NotNull(Camera.Main(session.World));
         Assert.True(session.World.Components<MeshRenderer>().Count >= 10);

@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Replays;
 using Quarterturn.Replay;
 
 namespace Quarterturn.Tests;

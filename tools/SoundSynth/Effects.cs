@@ -119,4 +119,19 @@ internal static class Effects
             .Add(0.1, 1.9, t => noise(t * 1.7) * Math.Exp(-t / 0.03), 0.2)
             .Normalise(0.7).Declick(0.02);
     }
+
+    /// <summary>A hoist's winch winding the car up or down: a steady ratchet over a low hum, one ride long.</summary>
+    public static Signal Winch()
+    {
+        var noise = Noise(83);
+        var s = new Signal(2.0);
+        for (int i = 0; i < 24; i++)
+        {
+            double offset = i * 0.37;
+            s.Add(i * 0.083, 0.06, t => noise(t + offset) * Math.Exp(-t / 0.004), 0.3);
+        }
+        return s.LowPass(2400)
+            .Add(0, 2.0, t => Sine(70, t) * Swell(t, 2.0, 0.15) * (0.8 + 0.2 * Sine(6, t)), 0.45)
+            .Normalise(0.5).Declick(0.02);
+    }
 }

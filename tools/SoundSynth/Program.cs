@@ -17,6 +17,7 @@ var sounds = new (string File, Func<Signal> Make)[]
     ("button.wav", Effects.Button),
     ("ui-click.wav", Effects.UiClick),
     ("rumble.wav", Effects.Rumble),
+    ("winch.wav", Effects.Winch),
     ("music-calm.wav", Music.CalmLoop),
 };
 

@@ -1,3 +1,4 @@
+using Quarterturn.Engine.Content;
 namespace Quarterturn.Engine.Animation;
 
 /// <summary>Keyframed curves and timed events, played by animator states. Loaded from <c>content/animation/</c> or built in code.</summary>

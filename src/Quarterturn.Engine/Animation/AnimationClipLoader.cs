@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Content;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Quarterturn.Engine.Animation;
@@ -41,7 +39,7 @@ internal static class AnimationClipLoader
         {
             reader.OnlyKeys(node, "time", "operation", "argument");
             var e = new AnimationEvent(reader.Float(node, "time", 0), reader.RequiredText(node, "operation"),
-                reader.Node(node, "argument") is { } arg ? Argument(reader, arg) : null);
+                YamlNodes.Child(node, "argument") is { } arg ? Argument(reader, arg) : null);
             where[e] = node;
             clip.Events.Add(e);
         }
@@ -51,7 +49,7 @@ internal static class AnimationClipLoader
         clip.Events.Clear();
         clip.Events.AddRange(inOrder);
 
-        var lengthNode = reader.Node(root, "length");
+        var lengthNode = YamlNodes.Child(root, "length");
         clip.Length = lengthNode is null ? LastTime(clip) : reader.Float(lengthNode, "length") ?? 0;
         if (lengthNode is not null) where[clip] = lengthNode;
 
@@ -63,12 +61,12 @@ internal static class AnimationClipLoader
     {
         reader.OnlyKeys(node, "path", "property", "keys");
         var curve = new AnimationCurve { Path = reader.Text(node, "path") ?? "" };
-        if (reader.Node(node, "property") is null) reader.Fault(node, "missing field 'property'");
+        if (YamlNodes.Child(node, "property") is null) reader.Fault(node, "missing field 'property'");
         curve.Property = reader.Enum(node, "property", AnimatedProperty.LocalPosition);
         foreach (var key in reader.Mappings(node, "keys"))
         {
             reader.OnlyKeys(key, "time", "value");
-            var value = reader.Node(key, "value");
+            var value = YamlNodes.Child(key, "value");
             if (value is null)
             {
                 reader.Fault(key, "missing field 'value'");
@@ -97,10 +95,7 @@ internal static class AnimationClipLoader
             reader.Fault(node, $"argument: expected a number or text, found {YamlNodes.Describe(node)}");
             return null;
         }
-        if (scalar.Style is ScalarStyle.SingleQuoted or ScalarStyle.DoubleQuoted) return text;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return i;
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)) return f;
-        return text;
+        return YamlScalars.PlainNumber(scalar) ?? text;
     }
 
     private static float LastTime(AnimationClip clip) =>

@@ -1,3 +1,4 @@
+using Quarterturn.Engine.Content;
 namespace Quarterturn.Engine.Animation;
 
 /// <summary>

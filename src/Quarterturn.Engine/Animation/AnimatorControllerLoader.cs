@@ -44,7 +44,7 @@ internal static class AnimatorControllerLoader
             controller.Parameters.Add(parameter);
         }
 
-        if (reader.Node(root, "layers") is { } layersNode)
+        if (YamlNodes.Child(root, "layers") is { } layersNode)
         {
             reader.OnlyKeys(root, "parameters", "layers");
             foreach (var node in reader.Mappings(root, "layers"))
@@ -57,7 +57,7 @@ internal static class AnimatorControllerLoader
         else
         {
             reader.OnlyKeys(root, ["parameters", .. LayerKeys[2..]]);
-            if (reader.Node(root, "states") is not null) controller.Layers.Add(ReadLayer(reader, root, library, where));
+            if (YamlNodes.Child(root, "states") is not null) controller.Layers.Add(ReadLayer(reader, root, library, where));
         }
 
         reader.Finish(controller.Problems(), where, root);
@@ -67,10 +67,10 @@ internal static class AnimatorControllerLoader
     private static AnimatorParameter ReadParameter(YamlAssetReader reader, YamlMappingNode node)
     {
         reader.OnlyKeys(node, "name", "type", "default");
-        if (reader.Node(node, "type") is null) reader.Fault(node, "missing field 'type'");
+        if (YamlNodes.Child(node, "type") is null) reader.Fault(node, "missing field 'type'");
         var type = reader.Enum(node, "type", AnimatorParameterType.Float);
         float value = 0;
-        if (reader.Node(node, "default") is { } d)
+        if (YamlNodes.Child(node, "default") is { } d)
         {
             value = type switch
             {
@@ -126,7 +126,7 @@ internal static class AnimatorControllerLoader
         catch (ContentException e)
         {
             if (e.Faults.Count > 0) reader.Faults(e.Faults);
-            else reader.Fault(reader.Node(stateNode, "clip")!, $"clip: {e.Message}");
+            else reader.Fault(YamlNodes.Child(stateNode, "clip")!, $"clip: {e.Message}");
             return null;
         }
     }
@@ -152,7 +152,7 @@ internal static class AnimatorControllerLoader
             foreach (var c in reader.Mappings(node, "conditions"))
             {
                 reader.OnlyKeys(c, "parameter", "mode", "threshold");
-                if (reader.Node(c, "mode") is null) reader.Fault(c, "missing field 'mode'");
+                if (YamlNodes.Child(c, "mode") is null) reader.Fault(c, "missing field 'mode'");
                 var condition = new AnimatorCondition(reader.RequiredText(c, "parameter"),
                     reader.Enum(c, "mode", AnimatorConditionMode.If), reader.Float(c, "threshold", 0));
                 where[condition] = c;

@@ -1,3 +1,4 @@
+using Quarterturn.Engine.Content;
 namespace Quarterturn.Engine.Animation;
 
 /// <summary>The parameter values of one animator, by name, and the tests transitions make of them.</summary>

@@ -1,16 +1,14 @@
 using System.Globalization;
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.UI;
 
 namespace Quarterturn.Engine.Animation;
 
 /// <summary>
 /// Finds and calls the public operations that clip events name, by the rule event bindings
-/// of controls follow (<see cref="BindingInvoker.FindOperation"/>): an event without an
-/// argument calls an operation without parameters; one with an argument calls an operation
-/// with one parameter that takes it.
+/// of controls follow (<see cref="NamedOperations"/>): an event without an argument calls an
+/// operation without parameters; one with an argument calls an operation with one parameter
+/// that takes it.
 /// </summary>
 internal static class ClipEventCalls
 {
@@ -22,7 +20,8 @@ internal static class ClipEventCalls
         {
             if (component is not Behaviour { IsActiveAndEnabled: true } b) continue;
             if (Find(b.GetType(), e) is not { } method) continue;
-            world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, e.Argument), static (target, call) => Call(target, call.method, call.Argument));
+            world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, e.Argument),
+                static (target, call) => NamedOperations.Call(call.method, target, NamedOperations.Arguments(call.method, call.Argument)));
         }
     }
 
@@ -48,17 +47,5 @@ internal static class ClipEventCalls
         return problems;
     }
 
-    private static MethodInfo? Find(Type type, AnimationEvent e) => BindingInvoker.FindOperation(type, e.Operation, e.Argument, null);
-
-    private static void Call(Behaviour target, MethodInfo method, object? argument)
-    {
-        object?[]? args = method.GetParameters() is [var p]
-            ? [p.ParameterType.IsInstanceOfType(argument) ? argument : Convert.ChangeType(argument, p.ParameterType, CultureInfo.InvariantCulture)]
-            : null;
-        try { method.Invoke(target, args); }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-        }
-    }
+    private static MethodInfo? Find(Type type, AnimationEvent e) => NamedOperations.Find(type, e.Operation, e.Argument, null);
 }

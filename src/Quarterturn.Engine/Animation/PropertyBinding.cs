@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;

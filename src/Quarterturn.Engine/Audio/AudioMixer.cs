@@ -1,7 +1,4 @@
 using Quarterturn.Engine.Content;
-using YamlDotNet.Core;
-using YamlDotNet.Serialization;
-using YamlDotNet.Serialization.NamingConventions;
 
 namespace Quarterturn.Engine.Audio;
 
@@ -52,30 +49,16 @@ public sealed class AudioMixer
 
     public static float DecibelsToGain(float decibels) => MathF.Pow(10f, decibels / 20f);
 
-    /// <summary>Reads a mixer file.</summary>
-    /// <exception cref="ContentException">The file is missing or not a mixer.</exception>
-    public static AudioMixer FromFile(string path, string? name = null)
+    /// <summary>Reads the mixer file at <paramref name="path"/> below the content folder; the asset library calls this.</summary>
+    /// <exception cref="ContentException">The file is missing or not a mixer; every fault with its line.</exception>
+    internal static AudioMixer Load(AssetLibrary library, string path)
     {
-        name ??= Path.GetFileName(path);
-        if (!File.Exists(path)) throw new ContentException($"{name}: mixer file not found");
-        MixerFile? file;
-        try
-        {
-            file = Deserializer.Deserialize<MixerFile?>(File.ReadAllText(path));
-        }
-        catch (YamlException e)
-        {
-            throw new ContentException($"{name}:{e.Start.Line}: {e.InnerException?.Message ?? e.Message}", e);
-        }
-        return new AudioMixer(name, file?.Exposed);
-    }
-
-    private static readonly IDeserializer Deserializer = new DeserializerBuilder()
-        .WithNamingConvention(CamelCaseNamingConvention.Instance)
-        .Build();
-
-    private sealed class MixerFile
-    {
-        public Dictionary<string, float> Exposed { get; set; } = new();
+        var reader = YamlAssetReader.Open(library, path, out var root);
+        reader.OnlyKeys(root, "exposed");
+        var exposed = new Dictionary<string, float>(StringComparer.Ordinal);
+        foreach (var (key, value) in reader.Entries(root, "exposed"))
+            if (reader.Float(value, key) is { } level) exposed[key] = level;
+        reader.ThrowIfFaults();
+        return new AudioMixer(path, exposed);
     }
 }

@@ -9,7 +9,7 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _voiced = new();
     private IAudioBackend _backend = new SilentAudioBackend();
 
-    internal AudioSystem() => AudioAssets.Register();
+    internal AudioSystem() { }
 
     /// <summary>The device voices go to; replacing it moves every sounding source to the new one.</summary>
     public IAudioBackend Backend

@@ -45,6 +45,18 @@ public sealed class AssetLibrary
         return full;
     }
 
+    /// <summary>Whether a file exists at the content-relative path.</summary>
+    /// <exception cref="ContentException">The path leaves the content folder.</exception>
+    public bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
+
+    /// <summary>The text of the file at the content-relative path, or null when there is none.</summary>
+    /// <exception cref="ContentException">The path leaves the content folder.</exception>
+    public string? ReadText(string relativePath)
+    {
+        var full = FullPath(relativePath);
+        return File.Exists(full) ? File.ReadAllText(full) : null;
+    }
+
     /// <summary>
     /// Finds the content folder: the one given, else $QUARTERTURN_CONTENT, else the first
     /// "content" folder holding build.yaml next to or above the program.

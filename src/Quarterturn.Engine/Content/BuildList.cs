@@ -26,11 +26,10 @@ internal sealed partial class BuildList
     /// <summary>Reads and checks the list: every entry a plain name, none twice, each with its file.</summary>
     public static BuildList Read(AssetLibrary assets)
     {
-        var path = assets.FullPath(FileName);
-        if (!File.Exists(path)) throw new ContentException($"{FileName}: the scene list is missing from {assets.ContentRoot}");
+        var text = assets.ReadText(FileName) ?? throw new ContentException($"{FileName}: the scene list is missing from {assets.ContentRoot}");
         var faults = new FaultList();
         var names = new List<string>();
-        var root = YamlNodes.Parse(File.ReadAllText(path), FileName, faults);
+        var root = YamlNodes.Parse(text, FileName, faults);
         if (root is YamlMappingNode map && map.Children.TryGetValue(new YamlScalarNode("scenes"), out var list) && list is YamlSequenceNode scenes)
         {
             foreach (var entry in scenes)
@@ -44,7 +43,7 @@ internal sealed partial class BuildList
                 else
                 {
                     names.Add(name);
-                    if (!File.Exists(assets.FullPath(SceneFile(name))))
+                    if (!assets.Exists(SceneFile(name)))
                         faults.Add(FileName, line, "", "scenes", $"no file {SceneFile(name)} for scene '{name}'");
                 }
             }

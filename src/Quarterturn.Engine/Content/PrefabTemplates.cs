@@ -24,10 +24,10 @@ internal sealed class PrefabTemplates(World world)
             context.Faults.Add(site.File, line, site.ObjectPath, site.Member, $"prefab '{path}' refers to itself");
             return null;
         }
-        var spec = new SceneParser(context.Faults, () => world.Assets).ParsePrefab(path, site.File, line, site.ObjectPath);
-        if (spec is null) return null;
+        var plan = new SceneParser(context.Faults, () => world.Assets).ParsePrefab(path, site.File, line, site.ObjectPath);
+        if (plan is null) return null;
         _building.Add(path);
-        template = new SceneBuilder(context).Build([spec], name => world.CreateObject(name, Holder.Transform))[0];
+        template = new SceneBuilder(context).Build([plan], name => world.CreateObject(name, Holder.Transform))[0];
         _building.Remove(path);
         _byPath[path] = template;
         _uncommitted.Add(path);

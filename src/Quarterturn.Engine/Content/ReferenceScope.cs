@@ -21,11 +21,11 @@ internal sealed class ReferenceScope
         foreach (var root in roots) Add(root, root.Name);
     }
 
-    private void Add(ObjectSpec spec, string path)
+    private void Add(ObjectSpec plan, string path)
     {
         if (!_paths.TryGetValue(path, out var list)) _paths[path] = list = new List<ObjectSpec>();
-        list.Add(spec);
-        foreach (var child in spec.Children) Add(child, $"{path}/{child.Name}");
+        list.Add(plan);
+        foreach (var child in plan.Children) Add(child, $"{path}/{child.Name}");
     }
 
     /// <summary>The object built at <paramref name="path"/>, or null with the reason in <paramref name="error"/>.</summary>

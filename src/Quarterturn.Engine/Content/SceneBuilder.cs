@@ -12,36 +12,36 @@ namespace Quarterturn.Engine.Content;
 internal sealed class SceneBuilder(LoadContext context)
 {
     private readonly ValueReader _reader = new(context);
-    private readonly List<(ComponentSpec Spec, Component Component, ObjectSpec Owner)> _components = new();
+    private readonly List<(ComponentSpec Plan, Component Component, ObjectSpec Owner)> _components = new();
 
     /// <summary>Builds <paramref name="roots"/>, each root made by <paramref name="createRoot"/> from its name.</summary>
     public List<GameObject> Build(IReadOnlyList<ObjectSpec> roots, Func<string, GameObject> createRoot)
     {
         var built = roots.Select(r => Create(r, createRoot(r.Name), "")).ToList();
-        foreach (var (spec, component, owner) in _components) ApplyFields(spec, component, owner);
+        foreach (var (plan, component, owner) in _components) ApplyFields(plan, component, owner);
         return built;
     }
 
-    private GameObject Create(ObjectSpec spec, GameObject go, string parentPath)
+    private GameObject Create(ObjectSpec plan, GameObject go, string parentPath)
     {
-        spec.Built = go;
-        spec.Path = parentPath.Length == 0 ? spec.Name : $"{parentPath}/{spec.Name}";
-        var lines = new MemberLines(spec.File, spec.Line);
-        foreach (var (key, field) in spec.Values)
-            ApplyObjectValue(go, key, field, new ValueSite(field.File, spec.Path, key, field.Scope, lines));
-        foreach (var componentSpec in spec.Components)
+        plan.Built = go;
+        plan.Path = parentPath.Length == 0 ? plan.Name : $"{parentPath}/{plan.Name}";
+        var lines = new MemberLines(plan.File, plan.Line);
+        foreach (var (key, field) in plan.Values)
+            ApplyObjectValue(go, key, field, new ValueSite(field.File, plan.Path, key, field.Scope, lines));
+        foreach (var componentSpec in plan.Components)
         {
             try
             {
-                _components.Add((componentSpec, go.AddComponent(componentSpec.Type), spec));
+                _components.Add((componentSpec, go.AddComponent(componentSpec.Type), plan));
             }
             catch (Exception e) when (e is TargetInvocationException or ArgumentException or InvalidOperationException)
             {
                 var reason = e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message;
-                context.Faults.Add(componentSpec.File, componentSpec.Line, spec.Path, componentSpec.Type.Name, $"cannot be added: {reason}");
+                context.Faults.Add(componentSpec.File, componentSpec.Line, plan.Path, componentSpec.Type.Name, $"cannot be added: {reason}");
             }
         }
-        foreach (var child in spec.Children) Create(child, context.World.CreateObject(child.Name, go.Transform), spec.Path);
+        foreach (var child in plan.Children) Create(child, context.World.CreateObject(child.Name, go.Transform), plan.Path);
         return go;
     }
 
@@ -78,12 +78,12 @@ internal sealed class SceneBuilder(LoadContext context)
         return ok;
     }
 
-    private void ApplyFields(ComponentSpec spec, Component component, ObjectSpec owner)
+    private void ApplyFields(ComponentSpec plan, Component component, ObjectSpec owner)
     {
-        var className = spec.Type.Name;
-        var lines = new MemberLines(spec.File, spec.Line);
-        var members = FieldMap.For(spec.Type);
-        foreach (var (name, field) in spec.Fields)
+        var className = plan.Type.Name;
+        var lines = new MemberLines(plan.File, plan.Line);
+        var members = FieldMap.For(plan.Type);
+        foreach (var (name, field) in plan.Fields)
         {
             var slot = members.Find(name)!;
             var site = new ValueSite(field.File, owner.Path, className, field.Scope, lines).Field(slot);
@@ -98,6 +98,6 @@ internal sealed class SceneBuilder(LoadContext context)
             }
         }
         if (component is IValidatedOnLoad validated)
-            context.Validations.Add((validated, new ValueSite(spec.File, owner.Path, className, ReferenceScope.None, lines)));
+            context.Validations.Add((validated, new ValueSite(plan.File, owner.Path, className, ReferenceScope.None, lines)));
     }
 }

@@ -90,11 +90,10 @@ public sealed class SceneManager
             throw new ContentException($"build index {buildIndex} is outside the scene list ({BuildList.FileName} holds {list.Names.Count} scenes, 0 to {list.Names.Count - 1})");
         var name = list.Names[buildIndex];
         var file = BuildList.SceneFile(name);
-        var path = _world.Assets.FullPath(file);
-        if (!File.Exists(path)) throw new ContentException($"{file}: the scene file is missing");
+        var text = _world.Assets.ReadText(file) ?? throw new ContentException($"{file}: the scene file is missing");
         var operation = asynchronous ? new SceneLoadOperation(name, buildIndex) : null;
         _pending?.Operation?.Finish(null);
-        _pending = new PendingLoad(name, buildIndex, File.ReadAllText(path), _world.Time.FrameCount, operation);
+        _pending = new PendingLoad(name, buildIndex, text, _world.Time.FrameCount, operation);
         return operation;
     }
 }

@@ -32,18 +32,17 @@ internal sealed partial class SceneParser
         }
         var scope = new ReferenceScope();
         _prefabStack.Add(path);
-        var spec = ReadObject(entries[0], path, scope, parentPath);
+        var plan = ReadObject(entries[0], path, scope, parentPath);
         _prefabStack.RemoveAt(_prefabStack.Count - 1);
-        if (spec is not null) scope.Seal([spec]);
-        return spec;
+        if (plan is not null) scope.Seal([plan]);
+        return plan;
     }
 
     private YamlNode? ReadPrefabFile(string path, string referringFile, int referringLine, string parentPath)
     {
         try
         {
-            var full = _assets().FullPath(path);
-            if (File.Exists(full)) return YamlNodes.Parse(File.ReadAllText(full), path, _faults);
+            if (_assets().ReadText(path) is { } text) return YamlNodes.Parse(text, path, _faults);
             _faults.Add(referringFile, referringLine, parentPath, "prefab", $"no prefab file '{path}'");
         }
         catch (ContentException e)
@@ -53,19 +52,19 @@ internal sealed partial class SceneParser
         return null;
     }
 
-    private void ReadOverrides(ObjectSpec spec, YamlNode value, string file, ReferenceScope scope)
+    private void ReadOverrides(ObjectSpec plan, YamlNode value, string file, ReferenceScope scope)
     {
         if (value is not YamlMappingNode map)
         {
-            _faults.Add(file, YamlNodes.Line(value), spec.Path, "overrides", "expected a mapping from child paths to overrides");
+            _faults.Add(file, YamlNodes.Line(value), plan.Path, "overrides", "expected a mapping from child paths to overrides");
             return;
         }
         foreach (var (keyNode, block) in map.Children)
         {
             var path = YamlNodes.Text(keyNode) ?? "";
-            var target = Descendant(spec, path);
+            var target = Descendant(plan, path);
             if (target is null)
-                _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, "overrides", $"no object '{path}' in the prefab");
+                _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, "overrides", $"no object '{path}' in the prefab");
             else if (block is not YamlMappingNode blockMap)
                 _faults.Add(file, YamlNodes.Line(block), target.Path, "overrides", $"expected a mapping of {ObjectKeysText}");
             else
@@ -76,9 +75,9 @@ internal sealed partial class SceneParser
         }
     }
 
-    private static ObjectSpec? Descendant(ObjectSpec spec, string path)
+    private static ObjectSpec? Descendant(ObjectSpec plan, string path)
     {
-        var current = spec;
+        var current = plan;
         foreach (var part in path.Split('/'))
         {
             current = current.FindChild(part);

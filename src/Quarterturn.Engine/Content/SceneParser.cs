@@ -30,7 +30,7 @@ internal sealed partial class SceneParser
         var roots = new List<ObjectSpec>();
         foreach (var entry in ObjectEntries(YamlNodes.Parse(text, file, _faults), file))
         {
-            if (ReadObject(entry, file, scope, "") is { } spec) roots.Add(spec);
+            if (ReadObject(entry, file, scope, "") is { } plan) roots.Add(plan);
         }
         scope.Seal(roots);
         return roots;
@@ -65,8 +65,8 @@ internal sealed partial class SceneParser
             _faults.Add(file, line, parentPath, "", $"an object is a mapping of {ObjectKeysText}; found {YamlNodes.Describe(node)}");
             return null;
         }
-        ObjectSpec? spec;
-        var prefab = Value(map, "prefab");
+        ObjectSpec? plan;
+        var prefab = YamlNodes.Child(map, "prefab");
         if (prefab is not null)
         {
             if (YamlNodes.Text(prefab) is not { Length: > 0 } prefabPath)
@@ -74,25 +74,25 @@ internal sealed partial class SceneParser
                 _faults.Add(file, YamlNodes.Line(prefab), parentPath, "prefab", "expected the path of a prefab file, e.g. prefabs/block.yaml");
                 return null;
             }
-            spec = ParsePrefab(prefabPath, file, YamlNodes.Line(prefab), parentPath);
-            if (spec is null) return null;
+            plan = ParsePrefab(prefabPath, file, YamlNodes.Line(prefab), parentPath);
+            if (plan is null) return null;
         }
         else
         {
-            spec = new ObjectSpec("", file, line);
-            if (Value(map, "name") is null) _faults.Add(file, line, parentPath, "", "an object needs a name");
+            plan = new ObjectSpec("", file, line);
+            if (YamlNodes.Child(map, "name") is null) _faults.Add(file, line, parentPath, "", "an object needs a name");
         }
-        spec.Path = Join(parentPath, spec.Name);
-        ApplyBlock(spec, map, file, scope, parentPath, existing: prefab is not null, allowPrefab: true);
-        return spec;
+        plan.Path = Join(parentPath, plan.Name);
+        ApplyBlock(plan, map, file, scope, parentPath, existing: prefab is not null, allowPrefab: true);
+        return plan;
     }
 
     /// <summary>
-    /// Applies the keys of an object entry or override block to <paramref name="spec"/>. On an
+    /// Applies the keys of an object entry or override block to <paramref name="plan"/>. On an
     /// <paramref name="existing"/> object (from a prefab) components merge into the ones of
     /// the same class, in order, and 'overrides' may reach its descendants by path.
     /// </summary>
-    private void ApplyBlock(ObjectSpec spec, YamlMappingNode map, string file, ReferenceScope scope, string parentPath, bool existing, bool allowPrefab)
+    private void ApplyBlock(ObjectSpec plan, YamlMappingNode map, string file, ReferenceScope scope, string parentPath, bool existing, bool allowPrefab)
     {
         foreach (var (keyNode, value) in map.Children)
         {
@@ -102,35 +102,35 @@ internal sealed partial class SceneParser
                 case "prefab" when allowPrefab:
                     break;
                 case "name":
-                    ReadName(spec, value, file, parentPath);
+                    ReadName(plan, value, file, parentPath);
                     break;
                 case "tag" or "layer" or "active":
-                    spec.Values[key] = new FieldSpec(value, file, scope);
+                    plan.Values[key] = new FieldSpec(value, file, scope);
                     break;
                 case "transform":
-                    ReadTransform(spec, value, file, scope);
+                    ReadTransform(plan, value, file, scope);
                     break;
                 case "components":
-                    ReadComponents(spec, value, file, scope, existing);
+                    ReadComponents(plan, value, file, scope, existing);
                     break;
                 case "children":
-                    foreach (var child in Entries(value, file, spec.Path, "children"))
-                        if (ReadObject(child, file, scope, spec.Path) is { } c) spec.Children.Add(c);
+                    foreach (var child in Entries(value, file, plan.Path, "children"))
+                        if (ReadObject(child, file, scope, plan.Path) is { } c) plan.Children.Add(c);
                     break;
                 case "overrides" when existing:
-                    ReadOverrides(spec, value, file, scope);
+                    ReadOverrides(plan, value, file, scope);
                     break;
                 case "overrides":
-                    _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, key, "only prefab instances take overrides; write the children directly");
+                    _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, key, "only prefab instances take overrides; write the children directly");
                     break;
                 default:
-                    _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, "", $"unknown key '{key}' (expected {ObjectKeysText})");
+                    _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, "", $"unknown key '{key}' (expected {ObjectKeysText})");
                     break;
             }
         }
     }
 
-    private void ReadName(ObjectSpec spec, YamlNode value, string file, string parentPath)
+    private void ReadName(ObjectSpec plan, YamlNode value, string file, string parentPath)
     {
         var name = YamlNodes.Text(value);
         if (string.IsNullOrEmpty(name) || name.Contains('/'))
@@ -138,46 +138,46 @@ internal sealed partial class SceneParser
             _faults.Add(file, YamlNodes.Line(value), parentPath, "name", $"expected a name without '/', found {YamlNodes.Describe(value)}");
             return;
         }
-        spec.Name = name;
-        spec.Path = Join(parentPath, name);
+        plan.Name = name;
+        plan.Path = Join(parentPath, name);
     }
 
-    private void ReadTransform(ObjectSpec spec, YamlNode value, string file, ReferenceScope scope)
+    private void ReadTransform(ObjectSpec plan, YamlNode value, string file, ReferenceScope scope)
     {
         if (value is not YamlMappingNode map)
         {
-            _faults.Add(file, YamlNodes.Line(value), spec.Path, "transform", "expected a mapping of position, rotation and scale");
+            _faults.Add(file, YamlNodes.Line(value), plan.Path, "transform", "expected a mapping of position, rotation and scale");
             return;
         }
         foreach (var (keyNode, v) in map.Children)
         {
             var key = YamlNodes.Text(keyNode);
-            if (key is "position" or "rotation" or "scale") spec.Values["transform." + key] = new FieldSpec(v, file, scope);
-            else _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, "transform", $"unknown key '{key}' (expected position, rotation, scale)");
+            if (key is "position" or "rotation" or "scale") plan.Values["transform." + key] = new FieldSpec(v, file, scope);
+            else _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, "transform", $"unknown key '{key}' (expected position, rotation, scale)");
         }
     }
 
-    private void ReadComponents(ObjectSpec spec, YamlNode value, string file, ReferenceScope scope, bool existing)
+    private void ReadComponents(ObjectSpec plan, YamlNode value, string file, ReferenceScope scope, bool existing)
     {
-        var before = existing ? spec.Components.ToList() : [];
+        var before = existing ? plan.Components.ToList() : [];
         var seen = new Dictionary<Type, int>();
-        foreach (var entry in Entries(value, file, spec.Path, "components"))
+        foreach (var entry in Entries(value, file, plan.Path, "components"))
         {
             if (!TrySplitComponent(entry, out var className, out var fields))
             {
-                _faults.Add(file, YamlNodes.Line(entry), spec.Path, "components", $"a component is its class name, alone or with a mapping of fields (- Walkable: {{ ... }}); found {YamlNodes.Describe(entry)}");
+                _faults.Add(file, YamlNodes.Line(entry), plan.Path, "components", $"a component is its class name, alone or with a mapping of fields (- Walkable: {{ ... }}); found {YamlNodes.Describe(entry)}");
                 continue;
             }
             var line = YamlNodes.Line(entry);
             if (className == nameof(Transform))
             {
-                _faults.Add(file, line, spec.Path, className, "the transform is set by the object's 'transform' key");
+                _faults.Add(file, line, plan.Path, className, "the transform is set by the object's 'transform' key");
                 continue;
             }
             var type = ComponentTypes.Find(className, out var error);
             if (type is null)
             {
-                _faults.Add(file, line, spec.Path, "components", error!);
+                _faults.Add(file, line, plan.Path, "components", error!);
                 continue;
             }
             int nth = seen.GetValueOrDefault(type);
@@ -186,9 +186,9 @@ internal sealed partial class SceneParser
             if (component is null)
             {
                 component = new ComponentSpec(type, file, line);
-                spec.Components.Add(component);
+                plan.Components.Add(component);
             }
-            ReadFields(spec, component, className, fields, file, scope);
+            ReadFields(plan, component, className, fields, file, scope);
         }
     }
 
@@ -207,12 +207,12 @@ internal sealed partial class SceneParser
         return false;
     }
 
-    private void ReadFields(ObjectSpec spec, ComponentSpec component, string className, YamlNode? fields, string file, ReferenceScope scope)
+    private void ReadFields(ObjectSpec plan, ComponentSpec component, string className, YamlNode? fields, string file, ReferenceScope scope)
     {
         if (fields is null || YamlNodes.IsNull(fields)) return;
         if (fields is not YamlMappingNode map)
         {
-            _faults.Add(file, YamlNodes.Line(fields), spec.Path, className, $"expected a mapping of fields, found {YamlNodes.Describe(fields)}");
+            _faults.Add(file, YamlNodes.Line(fields), plan.Path, className, $"expected a mapping of fields, found {YamlNodes.Describe(fields)}");
             return;
         }
         var members = FieldMap.For(component.Type);
@@ -220,7 +220,7 @@ internal sealed partial class SceneParser
         {
             var name = YamlNodes.Text(keyNode) ?? "";
             if (members.Find(name) is null)
-                _faults.Add(file, YamlNodes.Line(keyNode), spec.Path, $"{className}.{name}", $"{component.Type.Name} has no field '{name}' (fields: {members.Names})");
+                _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, $"{className}.{name}", $"{component.Type.Name} has no field '{name}' (fields: {members.Names})");
             else
                 component.Fields[name] = new FieldSpec(value, file, scope);
         }
@@ -232,9 +232,6 @@ internal sealed partial class SceneParser
         if (!YamlNodes.IsNull(value)) _faults.Add(file, YamlNodes.Line(value), path, key, $"expected a list, found {YamlNodes.Describe(value)}");
         return [];
     }
-
-    private static YamlNode? Value(YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
 
     private static string Join(string parent, string name) => parent.Length == 0 ? name : $"{parent}/{name}";
 }

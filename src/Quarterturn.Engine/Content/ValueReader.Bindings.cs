@@ -1,6 +1,5 @@
 using System.Reflection;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.UI;
 using YamlDotNet.RepresentationModel;
 
 namespace Quarterturn.Engine.Content;
@@ -66,7 +65,7 @@ internal sealed partial class ValueReader
 
         if (argument is null)
         {
-            if (BindingInvoker.FindOperation(componentType, binding.Operation, null, site.ControlValue) is not null) return true;
+            if (NamedOperations.Find(componentType, binding.Operation, null, site.ControlValue) is not null) return true;
             var wanted = string.Join(" or ", candidates.Select(m => m.GetParameters()[0].ParameterType.Name));
             return Fail(operationNode, operationSite, site.ControlValue is null
                 ? $"{signature} needs an argument ({wanted})"
@@ -84,7 +83,7 @@ internal sealed partial class ValueReader
                 if (trial == this) return false;
                 continue;
             }
-            if (BindingInvoker.FindOperation(componentType, binding.Operation, converted, site.ControlValue) is null) continue;
+            if (NamedOperations.Find(componentType, binding.Operation, converted, site.ControlValue) is null) continue;
             binding.Argument = converted;
             return true;
         }

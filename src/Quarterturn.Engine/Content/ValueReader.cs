@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Scene;
@@ -60,8 +59,7 @@ internal sealed partial class ValueReader(LoadContext context, FaultList faults)
 
     private bool TryReadBool(YamlNode node, ValueSite site, out object? value)
     {
-        value = null;
-        if (YamlNodes.Text(node) is { } text && bool.TryParse(text, out var b)) value = b;
+        value = YamlScalars.Bool(node);
         return value is not null || Fail(node, site, $"expected true or false, found {YamlNodes.Describe(node)}");
     }
 
@@ -69,29 +67,9 @@ internal sealed partial class ValueReader(LoadContext context, FaultList faults)
 
     private bool TryReadNumber(Type type, YamlNode node, ValueSite site, out object? value)
     {
-        value = YamlNodes.Text(node) is { } text ? ParseNumber(type, text) : null;
+        value = YamlNodes.Text(node) is { } text ? YamlScalars.Number(type, text) : null;
         return value is not null || Fail(node, site, $"expected {Expected(type)}, found {YamlNodes.Describe(node)}");
     }
-
-    /// <summary>The number <paramref name="text"/> as <paramref name="type"/>, or null when it is not one or does not fit.</summary>
-    private static object? ParseNumber(Type type, string text) => Type.GetTypeCode(type) switch
-    {
-        TypeCode.SByte => Parse<sbyte>(text, NumberStyles.Integer),
-        TypeCode.Byte => Parse<byte>(text, NumberStyles.Integer),
-        TypeCode.Int16 => Parse<short>(text, NumberStyles.Integer),
-        TypeCode.UInt16 => Parse<ushort>(text, NumberStyles.Integer),
-        TypeCode.Int32 => Parse<int>(text, NumberStyles.Integer),
-        TypeCode.UInt32 => Parse<uint>(text, NumberStyles.Integer),
-        TypeCode.Int64 => Parse<long>(text, NumberStyles.Integer),
-        TypeCode.UInt64 => Parse<ulong>(text, NumberStyles.Integer),
-        TypeCode.Single => Parse<float>(text, NumberStyles.Float) is float f && float.IsFinite(f) ? f : null,
-        TypeCode.Double => Parse<double>(text, NumberStyles.Float) is double d && double.IsFinite(d) ? d : null,
-        TypeCode.Decimal => Parse<decimal>(text, NumberStyles.Float),
-        _ => null,
-    };
-
-    private static object? Parse<T>(string text, NumberStyles styles) where T : struct, INumberBase<T> =>
-        T.TryParse(text, styles, CultureInfo.InvariantCulture, out var v) ? v : null;
 
     private bool TryReadEnum(Type type, YamlNode node, ValueSite site, out object? value)
     {
@@ -109,7 +87,7 @@ internal sealed partial class ValueReader(LoadContext context, FaultList faults)
         var floats = new float[list.Children.Count];
         for (int i = 0; i < floats.Length; i++)
         {
-            if (YamlNodes.Text(list.Children[i]) is not { } text || ParseNumber(typeof(float), text) is not float f)
+            if (YamlScalars.Float(list.Children[i]) is not { } f)
                 return Fail(list.Children[i], site, $"expected a number in {Expected(type)}, found {YamlNodes.Describe(list.Children[i])}");
             floats[i] = f;
         }
@@ -135,9 +113,7 @@ internal sealed partial class ValueReader(LoadContext context, FaultList faults)
             return Fail(node, site, $"expected a number, true or false, text or a reference, found {YamlNodes.Describe(node)}");
         var text = scalar.Value ?? "";
         if (text.StartsWith('@')) return TryReadReference(typeof(object), node, site, out value);
-        value = text;
-        if (scalar.Style is YamlDotNet.Core.ScalarStyle.Plain or YamlDotNet.Core.ScalarStyle.Any)
-            value = bool.TryParse(text, out var b) ? b : ParseNumber(typeof(int), text) ?? ParseNumber(typeof(float), text) ?? text;
+        value = YamlScalars.IsPlain(scalar) ? YamlScalars.Bool(scalar) ?? YamlScalars.PlainNumber(scalar) ?? text : text;
         return true;
     }
 

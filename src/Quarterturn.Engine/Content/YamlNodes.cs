@@ -50,6 +50,10 @@ internal static class YamlNodes
         _ => "an alias",
     };
 
+    /// <summary>The value under <paramref name="key"/> in <paramref name="map"/>, or null when it has no such key.</summary>
+    public static YamlNode? Child(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
+
     /// <summary>The text of a scalar key or value; null for lists and mappings.</summary>
     public static string? Text(YamlNode node) => node is YamlScalarNode s ? s.Value ?? "" : null;
 }

@@ -15,9 +15,5 @@ public sealed class TextResources
 
     /// <summary>The text of the resource at <paramref name="path"/>, or null when there is none.</summary>
     /// <exception cref="ContentException">The path leaves the content folder.</exception>
-    public string? Load(string path)
-    {
-        var file = _assets().FullPath($"Resources/{path}.txt");
-        return File.Exists(file) ? File.ReadAllText(file) : null;
-    }
+    public string? Load(string path) => _assets().ReadText($"Resources/{path}.txt");
 }

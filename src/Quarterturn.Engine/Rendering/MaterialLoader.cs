@@ -1,4 +1,3 @@
-using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Content;
 using YamlDotNet.RepresentationModel;
 
@@ -32,7 +31,7 @@ internal static class MaterialLoader
                 ?? throw new ContentException($"{file}: no material '{name}' in the palette (it has {string.Join(", ", palette.Materials.Select(m => m.Name))})");
         }
         var reader = YamlAssetReader.Open(library, path, out var root);
-        if (reader.Node(root, "materials") is not null)
+        if (YamlNodes.Child(root, "materials") is not null)
             throw new ContentException($"{path}: holds a palette of materials; name one of them as '{path}#Name'");
         var material = Read(reader, root, library, Path.GetFileNameWithoutExtension(path));
         reader.ThrowIfFaults();
@@ -65,18 +64,18 @@ internal static class MaterialLoader
             Shader = reader.Text(node, "shader") ?? "Flat",
             Emission = reader.Float(node, "emission", 0f),
         };
-        if (reader.Node(node, "color") is { } color && reader.Color(color, "color") is { } c) material.Color = c;
-        if (material.Emission < 0) reader.Fault(reader.Node(node, "emission")!, "emission: must not be negative");
+        if (YamlNodes.Child(node, "color") is { } color && reader.Color(color, "color") is { } c) material.Color = c;
+        if (material.Emission < 0) reader.Fault(YamlNodes.Child(node, "emission")!, "emission: must not be negative");
         if (reader.Text(node, "texture") is { Length: > 0 } texture)
         {
             material.Texture = texture;
             try
             {
-                if (!File.Exists(library.FullPath(texture))) reader.Fault(reader.Node(node, "texture")!, $"texture: no file '{texture}'");
+                if (!library.Exists(texture)) reader.Fault(YamlNodes.Child(node, "texture")!, $"texture: no file '{texture}'");
             }
             catch (ContentException e)
             {
-                reader.Fault(reader.Node(node, "texture")!, $"texture: {e.Message}");
+                reader.Fault(YamlNodes.Child(node, "texture")!, $"texture: {e.Message}");
             }
         }
         return material;

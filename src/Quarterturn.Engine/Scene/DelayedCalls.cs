@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Quarterturn.Engine.Scene;
@@ -10,8 +9,6 @@ namespace Quarterturn.Engine.Scene;
 /// </summary>
 public sealed class DelayedCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Operations = new();
-
     private readonly World _world;
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
@@ -31,7 +28,7 @@ public sealed class DelayedCalls
     /// <exception cref="ArgumentException">The target has no such operation, or the delay is not a number.</exception>
     public void Schedule(Behaviour target, string operation, float delay)
     {
-        var method = FindOperation(target.GetType(), operation)
+        var method = NamedOperations.Find(target.GetType(), operation, null, null)
             ?? throw new ArgumentException($"{target.GetType().Name} has no public operation '{operation}' without parameters to call later.", nameof(operation));
         if (float.IsNaN(delay)) throw new ArgumentException($"The delay of '{operation}' is not a number.", nameof(delay));
         _pending.Add(new Pending(target, operation, method, _world.Time.Time + Math.Max(0, delay), _sequence++));
@@ -45,12 +42,6 @@ public sealed class DelayedCalls
     public bool IsPending(Behaviour target, string operation) =>
         _pending.Exists(p => p.Target == target && p.Operation == operation);
 
-    /// <summary>A public instance operation of the type that takes no arguments, or null.</summary>
-    public static MethodInfo? FindOperation(Type type, string name) =>
-        Operations.GetOrAdd((type, name), static key =>
-            key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public)
-                .FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == 0));
-
     internal void RunDue()
     {
         if (_pending.Count == 0) return;
@@ -63,19 +54,10 @@ public sealed class DelayedCalls
         foreach (var call in _due)
         {
             if (!_pending.Remove(call) || call.Target.IsDestroyed) continue;
-            _world.Lifecycle.Invoke(call.Target, LifecycleCallback.DelayedCall, call.Method, static (b, m) => Unwrap(() => m.Invoke(b, null)));
+            _world.Lifecycle.Invoke(call.Target, LifecycleCallback.DelayedCall, call.Method, static (b, m) => NamedOperations.Call(m, b, null));
         }
         _due.Clear();
     }
 
     internal void DropFor(Behaviour target) => _pending.RemoveAll(p => p.Target == target);
-
-    private static void Unwrap(Action call)
-    {
-        try { call(); }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-        }
-    }
 }

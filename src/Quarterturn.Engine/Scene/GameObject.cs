@@ -129,10 +129,10 @@ public sealed class GameObject
 
     internal void RemoveComponentForDestroy(Component component) => _components.Remove(component);
 
-    internal void OnParentChanged()
+    internal void OnParentChanged(bool wasRoot)
     {
         if (Transform.Parent is null) Scene?.AddRoot(this);
-        else Scene?.RemoveRoot(this);
+        else if (wasRoot) Scene?.RemoveRoot(this);
         var parentScene = Transform.Parent?.GameObject.Scene;
         if (parentScene is not null && parentScene != Scene) MoveToScene(parentScene);
         RefreshActiveInHierarchy();

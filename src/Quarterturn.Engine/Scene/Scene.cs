@@ -3,7 +3,7 @@ namespace Quarterturn.Engine.Scene;
 /// <summary>A loaded scene: a name, its place in the scene list and its root objects in file order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly LazyRemovalList<GameObject> _roots = new();
 
     public Scene(string name, int buildIndex)
     {
@@ -16,21 +16,22 @@ public sealed class Scene
     /// <summary>Place in the scene list, or -1 for a scene that is not in it.</summary>
     public int BuildIndex { get; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots => _roots.Items;
 
-    internal void AddRoot(GameObject go)
-    {
-        if (!_roots.Contains(go)) _roots.Add(go);
-    }
+    internal void AddRoot(GameObject go) => _roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go) => _roots.Items.Remove(go);
 
-    internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
+    /// <summary>Takes out a destroyed root; with the other roots destroyed in the same pass, in one sweep.</summary>
+    internal void RemoveDestroyedRoot(GameObject go) => _roots.Remove(go, go.World.PendingRemovals);
+
+    internal int IndexOfRoot(GameObject go) => _roots.Items.IndexOf(go);
 
     internal void MoveRoot(GameObject go, int index)
     {
-        if (!_roots.Remove(go)) return;
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        var roots = _roots.Items;
+        if (!roots.Remove(go)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
     }
 
     /// <summary>Finds an object by a slash-separated path from the roots, e.g. "Pivot/B3".</summary>
@@ -38,7 +39,7 @@ public sealed class Scene
     {
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in _roots)
+        foreach (var root in _roots.Items)
         {
             if (root.Name != rootName || root.IsDestroyed) continue;
             if (slash < 0) return root;

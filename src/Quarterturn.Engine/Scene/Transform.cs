@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarterturn.Engine.Maths;
 
 namespace Quarterturn.Engine.Scene;
 
@@ -9,7 +8,7 @@ namespace Quarterturn.Engine.Scene;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    private readonly LazyRemovalList<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -22,9 +21,9 @@ public sealed class Transform : Component
     public int Version { get; private set; }
 
     public Transform? Parent => _parent;
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => _children.Items;
+    public int ChildCount => _children.Items.Count;
+    public Transform GetChild(int index) => _children.Items[index];
 
     public Transform Root
     {
@@ -126,7 +125,8 @@ public sealed class Transform : Component
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        _parent?._children.Remove(this);
+        bool wasRoot = _parent is null;
+        _parent?._children.Items.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)
@@ -137,10 +137,10 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(scale.X, stretch.X), Div(scale.Y, stretch.Y), Div(scale.Z, stretch.Z));
         }
         MarkDirty();
-        GameObject.OnParentChanged();
+        GameObject.OnParentChanged(wasRoot);
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    public int GetSiblingIndex() => _parent?._children.Items.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
     /// <summary>Moves this transform to <paramref name="index"/> (clamped) among its parent's children, or among its scene's roots.</summary>
     public void SetSiblingIndex(int index)
@@ -150,8 +150,9 @@ public sealed class Transform : Component
             GameObject.Scene?.MoveRoot(GameObject, index);
             return;
         }
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        var siblings = _parent._children.Items;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void Translate(Vector3 offset, Space space = Space.Self) =>
@@ -189,7 +190,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             Transform? next = null;
-            foreach (var c in current._children)
+            foreach (var c in current._children.Items)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             current = next;
@@ -204,7 +205,7 @@ public sealed class Transform : Component
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => _children.Remove(child, World.PendingRemovals);
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
@@ -234,7 +235,7 @@ public sealed class Transform : Component
     {
         _dirty = true;
         Version++;
-        foreach (var c in _children) c.MarkDirty();
+        foreach (var c in _children.Items) c.MarkDirty();
     }
 
     private void Refresh()

@@ -41,10 +41,11 @@ public sealed partial class World
         for (int i = 0; i < count; i++) Frame();
     }
 
-    private void RunCallback(List<Behaviour> list, LifecycleCallback callback, Action<Behaviour> call)
+    private void RunCallback(LazyRemovalList<Behaviour> behaviours, LifecycleCallback callback, Action<Behaviour> call)
     {
         // Index loop over the behaviours present when the pass began: those added during it
         // have not started yet.
+        var list = behaviours.Items;
         int count = list.Count;
         for (int i = 0; i < count && i < list.Count; i++)
         {
@@ -68,6 +69,7 @@ public sealed partial class World
             _destroyQueue.Clear();
             foreach (var go in objects) DestroyNow(go);
         }
+        PendingRemovals.SweepAll();
     }
 
     private void DestroyNow(GameObject go)
@@ -77,7 +79,7 @@ public sealed partial class World
         go.DeactivateForDestroy();
         foreach (var c in go.Components.ToArray()) RemoveComponent(c);
         go.Transform.Parent?.DetachChildForDestroy(go.Transform);
-        go.Scene?.RemoveRoot(go);
+        go.Scene?.RemoveDestroyedRoot(go);
     }
 
     private void RemoveComponent(Component c)
@@ -92,9 +94,9 @@ public sealed partial class World
             }
             if (b.Awoken) Lifecycle.Invoke(b, LifecycleCallback.OnDestroy, static x => x.OnDestroy());
             DelayedCalls.DropFor(b);
-            _fixedUpdaters.Remove(b);
-            _updaters.Remove(b);
-            _lateUpdaters.Remove(b);
+            _fixedUpdaters.Remove(b, PendingRemovals);
+            _updaters.Remove(b, PendingRemovals);
+            _lateUpdaters.Remove(b, PendingRemovals);
         }
         c.IsDestroyed = true;
         Lifecycle.Forget(c);

@@ -17,16 +17,17 @@ namespace Quarterturn.Engine.Scene;
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    private readonly ComponentRegistry _registry = new();
+    private readonly ComponentRegistry _registry;
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<Behaviour> _fixedUpdaters = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly LazyRemovalList<Behaviour> _fixedUpdaters = new();
+    private readonly LazyRemovalList<Behaviour> _updaters = new();
+    private readonly LazyRemovalList<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _deferredWake = new();
     private int _awakeDeferDepth;
 
     public World(IFrameClock? clock = null, IInputSource? input = null, Log? log = null)
     {
+        _registry = new ComponentRegistry(PendingRemovals);
         Clock = clock ?? new ManualClock();
         Log = log ?? new Log();
         Lifecycle = new Lifecycle(this);
@@ -71,6 +72,9 @@ public sealed partial class World : IDisposable
 
     private AssetLibrary? _assets;
 
+    /// <summary>The removals from the scene's lists that the current destruction pass has not yet swept.</summary>
+    internal PendingRemovals PendingRemovals { get; } = new();
+
     /// <summary>The scene that new objects join and that the next load replaces.</summary>
     public Scene ActiveScene { get; internal set; }
 
@@ -83,11 +87,8 @@ public sealed partial class World : IDisposable
     public GameObject CreateObject(string name = "GameObject", Transform? parent = null)
     {
         var go = new GameObject(this, name, parent is null ? ActiveScene : null);
-        if (parent is not null)
-        {
-            go.Scene = parent.GameObject.Scene;
-            go.Transform.SetParent(parent, false);
-        }
+        // A child starts without a scene and takes its parent's, so it never passes through the roots.
+        if (parent is not null) go.Transform.SetParent(parent, false);
         return go;
     }
 

@@ -20,6 +20,7 @@ public abstract class SnapHandle : Behaviour
 
     private readonly PointerAngleDrag _drag;
     private readonly bool _polled;
+    private bool _dragging;
 
     private protected SnapHandle(DragRule rule, bool polled)
     {
@@ -38,6 +39,8 @@ public abstract class SnapHandle : Behaviour
 
     protected override void Start() => _drag.Begin(PivotTransform);
 
+    protected override void OnDisable() => _dragging = false;
+
     protected override void OnMouseDown()
     {
         if (!_polled) MouseDown();
@@ -53,8 +56,13 @@ public abstract class SnapHandle : Behaviour
         if (_polled)
         {
             var input = World.Input;
-            if (input.GetMouseButtonDown(0)) MouseDown();
-            if (input.GetMouseButton(0))
+            bool held = input.GetMouseButton(0);
+            // A polled handle switched on while the button is already held (by a gate that it
+            // drags through, or on resuming) takes that moment as its press; turning from the
+            // last press instead would make the pivot jump to wherever the pointer stands.
+            if (input.GetMouseButtonDown(0) || (held && !_dragging)) MouseDown();
+            _dragging = held;
+            if (held)
             {
                 MouseHeld();
                 return;

@@ -5,6 +5,7 @@ using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Tweening;
 using Quarterturn.Game.Audio;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Nav;
 
@@ -20,7 +21,7 @@ public sealed class PlayerController : Behaviour
     private const float BlendSeconds = 0.1f;
 
     public bool walking;
-    public Behaviour? rot;
+    public rotar? rot;
     public GameObject? currentCube;
     public GameObject? clickedCube;
     public GameObject? indicator;
@@ -87,6 +88,10 @@ public sealed class PlayerController : Behaviour
     /// Takes blocks out of the queue until the tapped one comes out or the queue runs dry.
     /// A block counts as explored only once it leaves the queue, so a waiting block may be
     /// queued again and its back-pointer overwritten by every later block that reaches it.
+    /// A block that leaves the queue a second time is explored again: it re-points the
+    /// unexplored blocks it reaches, but queues none of them again. They all still wait in
+    /// the queue from its first exploration, and queuing them once more per repeat would make
+    /// the queue grow exponentially with the size of an open floor.
     /// </summary>
     public void ExploreCube(Queue<GameObject> nextCubes, HashSet<GameObject> visitedCubes)
     {
@@ -94,11 +99,12 @@ public sealed class PlayerController : Behaviour
         {
             var cube = nextCubes.Dequeue();
             if (cube == clickedCube) return;
+            bool firstVisit = !visitedCubes.Contains(cube);
             foreach (var link in Walkable.Of(cube, "route block").possiblePaths)
             {
                 if (IsSelfLink(cube, link) || visitedCubes.Contains(link.target!) || !link.active) continue;
                 var target = LinkTarget(cube, link);
-                nextCubes.Enqueue(target.GameObject);
+                if (firstVisit) nextCubes.Enqueue(target.GameObject);
                 target.SetBackPointer(cube, _search);
             }
             visitedCubes.Add(cube);

@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Replays;
 
 namespace Quarterturn.Replay;
 

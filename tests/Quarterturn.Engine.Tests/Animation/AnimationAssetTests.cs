@@ -7,7 +7,7 @@ namespace Quarterturn.Engine.Tests.Animation;
 
 public sealed class AnimationAssetTests : IDisposable
 {
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public void Dispose() => _content.Dispose();
 
@@ -15,7 +15,7 @@ public sealed class AnimationAssetTests : IDisposable
     public void Controller_LoadsParametersLayersStatesAndTransitions()
     {
         _content.Write("animation/open.clip.yaml", "length: 0.5\ncurves: [{ property: localPosition, keys: [{ time: 0, value: [0, 0, 0] }, { time: 0.5, value: [0, 1, 0] }] }]");
-        var controller = _content.Load<AnimatorController>(_content.Write("animation/door.controller.yaml", """
+        var controller = _content.Write("animation/door.controller.yaml", """
             parameters:
               - { name: door1, type: trigger }
               - { name: Blend, type: float, default: 0.25 }
@@ -34,7 +34,7 @@ public sealed class AnimationAssetTests : IDisposable
                 weight: 0.5
                 states: [{ name: Idle }]
                 anyStateTransitions: [{ to: Idle, hasExitTime: true, exitTime: 2, canTransitionToSelf: true }]
-            """));
+            """).Load<AnimatorController>("animation/door.controller.yaml");
 
         Assert.Equal(new AnimatorParameter("Blend", AnimatorParameterType.Float, 0.25f), controller.Parameters[1]);
         Assert.Equal(["Base", "Glow"], controller.Layers.Select(l => l.Name));
@@ -55,10 +55,10 @@ public sealed class AnimationAssetTests : IDisposable
     [Fact]
     public void Clip_WithoutLength_LastsToItsLastKeyOrEvent()
     {
-        var clip = _content.Load<AnimationClip>(_content.Write("animation/a.clip.yaml", """
+        var clip = _content.Write("animation/a.clip.yaml", """
             curves: [{ property: uiAlpha, keys: [{ time: 0, value: 1 }, { time: 0.75, value: 0 }] }]
             events: [{ time: 1.25, operation: DoneWith }, { time: 0.5, operation: Half, argument: 'x' }]
-            """));
+            """).Load<AnimationClip>("animation/a.clip.yaml");
         Assert.Equal(1.25f, clip.Length);
         Assert.Equal(["Half", "DoneWith"], clip.Events.Select(e => e.Operation));
         Assert.Equal("x", clip.Events[0].Argument);
@@ -94,8 +94,8 @@ public sealed class AnimationAssetTests : IDisposable
     {
         var e = Assert.Throws<ContentException>(() =>
         {
-            if (kind == "c") _content.Load<AnimatorController>(_content.Write("c.yaml", yaml));
-            else _content.Load<AnimationClip>(_content.Write("k.yaml", yaml));
+            if (kind == "c") _content.Write("c.yaml", yaml).Load<AnimatorController>("c.yaml");
+            else _content.Write("k.yaml", yaml).Load<AnimationClip>("k.yaml");
         });
         Assert.Contains(message, e.Message);
     }
@@ -103,10 +103,10 @@ public sealed class AnimationAssetTests : IDisposable
     [Fact]
     public void BadFile_ReportsEveryFaultAtOnce()
     {
-        var e = Assert.Throws<ContentException>(() => _content.Load<AnimationClip>(_content.Write("k.yaml", """
+        var e = Assert.Throws<ContentException>(() => _content.Write("k.yaml", """
             loop: maybe
             curves: [{ property: cameraSize, keys: [{ time: 0, value: big }] }]
-            """)));
+            """).Load<AnimationClip>("k.yaml"));
         Assert.Equal(["k.yaml:1: loop: expected true or false, found 'maybe'", "k.yaml:2: value: expected a number, found 'big'"],
             e.Faults.Select(f => f.ToString()));
     }
@@ -115,11 +115,11 @@ public sealed class AnimationAssetTests : IDisposable
     public void FaultsInAClip_AreReportedWhereTheyAreByTheControllerThatPlaysIt()
     {
         _content.Write("animation/bad.clip.yaml", "length: 1\nloop: sometimes");
-        var e = Assert.Throws<ContentException>(() => _content.Load<AnimatorController>(_content.Write("c.yaml", """
+        var e = Assert.Throws<ContentException>(() => _content.Write("c.yaml", """
             states:
               - { name: A, clip: animation/bad.clip.yaml }
               - { name: B, speed: fast }
-            """)));
+            """).Load<AnimatorController>("c.yaml"));
         Assert.Equal(["animation/bad.clip.yaml:2: loop: expected true or false, found 'sometimes'", "c.yaml:3: speed: expected a number, found 'fast'"],
             e.Faults.Select(f => f.ToString()));
     }

@@ -8,7 +8,7 @@ public sealed class AnimatorStateMachineTests : IDisposable
 {
     // Quarter-second frames keep every time below exact in binary.
     private readonly World _world = new(new ManualClock(0.25));
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public void Dispose()
     {
@@ -20,7 +20,7 @@ public sealed class AnimatorStateMachineTests : IDisposable
     {
         foreach (var (path, yaml) in clips) _content.Write(path, yaml);
         var animator = _world.CreateObject("Door").AddComponent<Animator>();
-        animator.Controller = _content.Load<AnimatorController>(_content.Write("animation/test.controller.yaml", controllerYaml));
+        animator.Controller = _content.Write("animation/test.controller.yaml", controllerYaml).Load<AnimatorController>("animation/test.controller.yaml");
         return animator;
     }
 

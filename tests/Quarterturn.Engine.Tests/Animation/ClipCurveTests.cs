@@ -10,7 +10,7 @@ namespace Quarterturn.Engine.Tests.Animation;
 public sealed class ClipCurveTests : IDisposable
 {
     private readonly World _world = new(new ManualClock(0.25));
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public void Dispose()
     {
@@ -28,8 +28,8 @@ public sealed class ClipCurveTests : IDisposable
         var left = _world.CreateObject("Left", door.Transform);
         left.AddComponent<MeshRenderer>();
         var animator = rig.AddComponent<Animator>();
-        animator.Controller = _content.Load<AnimatorController>(_content.Write("animation/rig.controller.yaml",
-            "states: [{ name: Play, clip: animation/rig.clip.yaml }]"));
+        animator.Controller = _content.Write("animation/rig.controller.yaml", "states: [{ name: Play, clip: animation/rig.clip.yaml }]")
+            .Load<AnimatorController>("animation/rig.controller.yaml");
         return (animator, left);
     }
 

@@ -8,7 +8,7 @@ namespace Quarterturn.Engine.Tests.Animation;
 public sealed class ClipEventTests : IDisposable
 {
     private readonly World _world = new(new ManualClock(0.25));
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public ClipEventTests() => _world.Assets = _content.Library;
 
@@ -21,8 +21,8 @@ public sealed class ClipEventTests : IDisposable
     private AnimatorController Controller(string clipYaml)
     {
         _content.Write("animation/events.clip.yaml", clipYaml);
-        return _content.Load<AnimatorController>(_content.Write("animation/events.controller.yaml",
-            "states: [{ name: Play, clip: animation/events.clip.yaml }]"));
+        return _content.Write("animation/events.controller.yaml", "states: [{ name: Play, clip: animation/events.clip.yaml }]")
+            .Load<AnimatorController>("animation/events.controller.yaml");
     }
 
     private (Animator Animator, EventReceiver Receiver) Setup(string clipYaml)

@@ -1,6 +1,5 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Audio;
 
@@ -67,7 +66,6 @@ public sealed class AudioClipTests
     [Fact]
     public void Load_OggThroughAssetLibrary_DecodesWholeStream()
     {
-        AudioAssets.Register();
         var library = new AssetLibrary(AppContext.BaseDirectory);
         var clip = library.Load<AudioClip>("Audio/Fixtures/tone.ogg");
         Assert.Equal(2, clip.Channels);
@@ -80,7 +78,7 @@ public sealed class AudioClipTests
     [Fact]
     public void Load_BrokenOgg_GivesContentError()
     {
-        using var content = new TempContent().Write("audio/bad.ogg", "OggS this is not vorbis");
+        using var content = new TempFolder().Write("audio/bad.ogg", "OggS this is not vorbis");
         var e = Assert.Throws<ContentException>(() => AudioClip.FromFile(Path.Combine(content.Root, "audio/bad.ogg"), "audio/bad.ogg"));
         Assert.StartsWith("audio/bad.ogg: ", e.Message);
     }

@@ -1,6 +1,5 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Tests.Content;
 
 namespace Quarterturn.Engine.Tests.Audio;
 
@@ -33,9 +32,8 @@ public sealed class AudioMixerTests
     [Fact]
     public void Load_MixerFile_ReadsExposedParametersAndIsSharedByPath()
     {
-        using var content = new TempContent().Write("audio/game.mixer.yaml", "exposed:\n  volume: -10\n  music: -3\n");
-        AudioAssets.Register();
-        var library = new AssetLibrary(content.Root);
+        using var content = new TempFolder().Write("audio/game.mixer.yaml", "exposed:\n  volume: -10\n  music: -3\n");
+        var library = content.Library;
         var mixer = library.Load<AudioMixer>("audio/game.mixer.yaml");
         Assert.True(mixer.GetFloat("music", out var music));
         Assert.Equal(-3f, music);
@@ -48,8 +46,8 @@ public sealed class AudioMixerTests
     [Fact]
     public void Load_BrokenMixerFile_NamesFileAndLine()
     {
-        using var content = new TempContent().Write("m.yaml", "exposed:\n  volume: loud\n");
-        var e = Assert.Throws<ContentException>(() => AudioMixer.FromFile(Path.Combine(content.Root, "m.yaml"), "audio/m.yaml"));
-        Assert.StartsWith("audio/m.yaml:2: ", e.Message);
+        using var content = new TempFolder().Write("audio/m.yaml", "exposed:\n  volume: loud\n");
+        var e = Assert.Throws<ContentException>(() => content.Load<AudioMixer>("audio/m.yaml"));
+        Assert.StartsWith("audio/m.yaml:2: ", Assert.Single(e.Faults).ToString());
     }
 }

@@ -1,11 +1,10 @@
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Tests.Content;
 
 public sealed class AssetFieldTests : IDisposable
 {
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public AssetFieldTests() => TestAsset.Register();
 

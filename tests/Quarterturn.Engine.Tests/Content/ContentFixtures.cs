@@ -111,32 +111,6 @@ public sealed class TestRecorder : Behaviour
     protected internal override void Start() => Calls.Add($"{id}.Start");
 }
 
-/// <summary>A content folder in a temporary directory, with a scene list and any files a test writes.</summary>
-public sealed class TempContent : IDisposable
-{
-    public TempContent(params string[] scenes)
-    {
-        Root = Path.Combine(Path.GetTempPath(), "quarterturn-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
-        Write("build.yaml", "scenes:\n" + string.Concat(scenes.Select(s => $"  - {s}\n")));
-        foreach (var s in scenes) Write($"scenes/{s}.yaml", $"objects:\n  - name: {s}-root\n");
-    }
-
-    public string Root { get; }
-
-    public TempContent Write(string relativePath, string text)
-    {
-        var full = Path.Combine(Root, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-        return this;
-    }
-
-    public World NewWorld() => new() { Assets = new AssetLibrary(Root) };
-
-    public void Dispose() => Directory.Delete(Root, recursive: true);
-}
-
 /// <summary>Asks for a scene load from its first update, as game components do.</summary>
 public sealed class TestSceneSwitcher : Behaviour
 {

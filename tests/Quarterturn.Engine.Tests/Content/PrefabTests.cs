@@ -1,12 +1,11 @@
 using System.Numerics;
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Tests.Content;
 
 public sealed class PrefabTests : IDisposable
 {
-    private readonly TempContent _content = new TempContent()
+    private readonly TempFolder _content = new TempFolder()
         .Write("prefabs/block.yaml", """
             objects:
               - name: Block

@@ -5,7 +5,7 @@ namespace Quarterturn.Engine.Tests.Content;
 
 public sealed class SceneManagerTests : IDisposable
 {
-    private readonly TempContent _content = new("mainmenu", "level1", "level2");
+    private readonly TempFolder _content = new TempFolder().WithScenes("mainmenu", "level1", "level2");
 
     public void Dispose() => _content.Dispose();
 
@@ -169,5 +169,14 @@ public sealed class SceneManagerTests : IDisposable
             "build.yaml:4: scenes: 'level1' is listed twice",
             "build.yaml:5: scenes: no file scenes/ghost.yaml for scene 'ghost'",
         }, e.Faults.Select(f => f.ToString()));
+    }
+
+    [Fact]
+    public void BuildList_UnclosedList_NamesFileAndLine()
+    {
+        _content.Write("build.yaml", "# the levels\nscenes: [mainmenu, level1,\nstart: mainmenu\n");
+        using var world = _content.NewWorld();
+        var e = Assert.Throws<ContentException>(() => world.Scenes.SceneCount);
+        Assert.Equal("build.yaml:3: not valid YAML: unclosed '[' or '{'", Assert.Single(e.Faults).ToString());
     }
 }

@@ -9,7 +9,7 @@ public sealed class LogTests
     public void OpenFile_InTheDataFolder_AppendsTimestampedLinesAcrossRuns()
     {
         using var dir = new TempFolder();
-        var path = Path.Combine(dir.Path, "data", Log.FileName);
+        var path = Path.Combine(dir.Root, "data", Log.FileName);
         using (var first = new Log(FixedTime.Noon) { EchoDebug = false })
         {
             first.Debug("before the file");
@@ -36,7 +36,7 @@ public sealed class LogTests
     public void Dispose_ClosesTheFileAndLaterLinesStayInMemory()
     {
         using var dir = new TempFolder();
-        var path = Path.Combine(dir.Path, Log.FileName);
+        var path = Path.Combine(dir.Root, Log.FileName);
         var log = new Log { EchoDebug = false };
         log.OpenFile(path);
         log.Dispose();

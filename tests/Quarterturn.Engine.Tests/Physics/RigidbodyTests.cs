@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quarterturn.Engine.Physics;
-using Quarterturn.Engine.Scene;
 using static Quarterturn.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Quarterturn.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using static Quarterturn.Engine.Tests.Physics.PhysicsFixture;

@@ -2,13 +2,12 @@ using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.Tests.Animation;
 
 namespace Quarterturn.Engine.Tests.Rendering;
 
 public sealed class MaterialAssetTests : IDisposable
 {
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new();
 
     public void Dispose() => _content.Dispose();
 
@@ -16,12 +15,12 @@ public sealed class MaterialAssetTests : IDisposable
     public void Material_LoadsEveryField()
     {
         _content.Write("textures/glow.png", "");
-        var m = _content.Load<Material>(_content.Write("materials/exit.yaml", """
+        var m = _content.Write("materials/exit.yaml", """
             color: "#ffcc00"
             shader: Glow
             texture: textures/glow.png
             emission: 0.8
-            """));
+            """).Load<Material>("materials/exit.yaml");
         Assert.Equal(("exit", new Color(1, 0.8f, 0, 1), "Glow", "textures/glow.png", 0.8f), (m.Name, m.Color, m.Shader, m.Texture, m.Emission));
     }
 
@@ -50,7 +49,7 @@ public sealed class MaterialAssetTests : IDisposable
     [InlineData("texture: ../../etc/passwd", "asset path leaves the content folder")]
     public void BadMaterial_IsRefusedWithAClearMessage(string yaml, string message)
     {
-        var e = Assert.Throws<ContentException>(() => _content.Load<Material>(_content.Write("materials/m.yaml", yaml)));
+        var e = Assert.Throws<ContentException>(() => _content.Write("materials/m.yaml", yaml).Load<Material>("materials/m.yaml"));
         Assert.Contains(message, e.Message);
     }
 

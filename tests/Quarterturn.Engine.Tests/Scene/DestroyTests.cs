@@ -47,6 +47,36 @@ public sealed class DestroyTests
         Assert.Single(keeper.Transform.Children);
     }
 
+    private sealed class Census : Behaviour
+    {
+        public List<string> Seen = new();
+
+        protected internal override void OnDestroy()
+        {
+            var parent = Transform.Parent!;
+            Seen.Add($"{Name}: {World.Components<Census>().Count} censuses, {parent.ChildCount} siblings, {World.ActiveScene.Roots.Count} roots, {parent.Find(Name) is not null}");
+        }
+    }
+
+    [Fact]
+    public void Destroy_OfAWholeHierarchy_EachOnDestroySeesTheObjectsGoneBeforeIt()
+    {
+        using var world = new World();
+        var seen = new List<string>();
+        var parent = world.CreateObject("Pivot");
+        var keeper = world.CreateObject("Keeper").AddComponent<Census>();
+        foreach (var name in new[] { "B1", "B2", "B3" })
+            world.CreateObject(name, parent.Transform).AddComponent<Census>().Seen = seen;
+        world.Frame();
+        world.Destroy(parent);
+        world.Frame();
+
+        Assert.Equal(["B1: 4 censuses, 3 siblings, 2 roots, True", "B2: 3 censuses, 2 siblings, 2 roots, True", "B3: 2 censuses, 1 siblings, 2 roots, True"], seen);
+        Assert.Equal([keeper], world.Components<Census>());
+        Assert.Equal([keeper.GameObject], world.ActiveScene.Roots);
+        Assert.Equal(0, parent.Transform.ChildCount);
+    }
+
     [Fact]
     public void Destroy_OfAComponent_RemovesOnlyThatComponent()
     {

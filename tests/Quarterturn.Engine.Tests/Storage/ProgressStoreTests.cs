@@ -15,7 +15,7 @@ public sealed class ProgressStoreTests : IDisposable
         _dir.Dispose();
     }
 
-    private string Folder => Path.Combine(_dir.Path, "data");
+    private string Folder => Path.Combine(_dir.Root, "data");
     private string MainFile => Path.Combine(Folder, ProgressStore.FileName);
 
     private ProgressStore Open() => new(Folder, _log, FixedTime.Noon);

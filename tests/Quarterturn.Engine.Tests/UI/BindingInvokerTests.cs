@@ -1,5 +1,5 @@
 using Quarterturn.Engine.Content;
-using Quarterturn.Engine.UI;
+using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Engine.Tests.UI;
 
@@ -63,5 +63,5 @@ public sealed class BindingInvokerTests
     [InlineData("Say", 2L, null, false)]
     [InlineData("Hit", "x", null, false)]
     public void FindOperation_ChecksWhatALoaderNeeds(string operation, object? argument, Type? valueType, bool found) =>
-        Assert.Equal(found, BindingInvoker.FindOperation(typeof(UiTestReceiver), operation, argument, valueType) is not null);
+        Assert.Equal(found, NamedOperations.Find(typeof(UiTestReceiver), operation, argument, valueType) is not null);
 }

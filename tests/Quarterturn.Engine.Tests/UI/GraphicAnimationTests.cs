@@ -1,8 +1,6 @@
 using Quarterturn.Engine.Animation;
-using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.Tests.Content;
 using Quarterturn.Engine.Time;
 using Quarterturn.Engine.UI;
 
@@ -13,7 +11,7 @@ public sealed class GraphicAnimationTests
     [Fact]
     public void Clip_FadingUiAlpha_DrivesImageAndLabelColours()
     {
-        using var content = new TempContent()
+        using var content = new TempFolder()
             .Write("animation/fade.clip.yaml", """
                 length: 1
                 curves:
@@ -21,7 +19,7 @@ public sealed class GraphicAnimationTests
                   - { path: Panel/Title, property: uiColor, keys: [{ time: 0, value: "#ff0000" }, { time: 1, value: "#0000ff" }] }
                 """)
             .Write("animation/fade.controller.yaml", "states: [{ name: Fade, clip: animation/fade.clip.yaml }]");
-        using var world = new World(new ManualClock(0.25)) { Assets = new AssetLibrary(content.Root) };
+        using var world = new World(new ManualClock(0.25)) { Assets = content.Library };
         var canvas = world.CreateObject("Overlay").AddComponent<Canvas>();
         var panel = world.CreateObject("Panel", canvas.Transform).AddComponent<Image>();
         panel.Color = new Color(0, 0, 0, 1);

@@ -31,9 +31,16 @@ public sealed class PrefabTests
         ["traveller.yaml"] = "Player",
         ["tap-indicator.yaml"] = "Indicator",
         ["fades.yaml"] = "Fades",
+        ["sounds.yaml"] = "Sounds",
+        ["crank.yaml"] = "Crank",
+        ["wheel.yaml"] = "Wheel",
+        ["slider.yaml"] = "Slider",
+        ["rail.yaml"] = "Rail",
+        ["lever.yaml"] = "Lever",
+        ["lift-button.yaml"] = "LiftButton",
     };
 
-    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier"];
+    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
 
     private static readonly string[] PaletteFiles = ["block.yaml", "pillar.yaml", "stair.yaml", "button-block.yaml", "exit.yaml", "dial.yaml"];
 
@@ -218,7 +225,8 @@ public sealed class PrefabTests
     {
         level.World.Assets = new AssetLibrary(ContentRoot);
         var scene = SceneManager.LoadInto(level.World, yaml, "prefab-test");
-        return scene.Roots[0];
+        // A root that keeps itself across scene loads (the sound catalogue) has moved to the survivors.
+        return scene.Roots.Count > 0 ? scene.Roots[0] : level.World.SurvivorScene.Roots[^1];
     }
 
     private static void Tap(TestWorld level, GameObject block)

@@ -399,6 +399,31 @@ public sealed class SliderTests
     }
 
     [Fact]
+    public void Dised_WheelSwitchedOnDuringItsHeldPress_TurnsFromWhereItStandsWithoutAJump()
+    {
+        using var test = new TestWorld();
+        var player = test.Character(test.Block("Floor", new Vector3(0, -20, 0)));
+        var wheel = Piece(test, "Wheel", Vector3.Zero).AddComponent<siderotate>();
+        wheel.piv = wheel.GameObject;
+        wheel.player = player;
+        wheel.speed = 0;
+        test.Frame();
+        var gate = Grip<dised>(test);
+        (gate.sd1, gate.sd2) = (wheel, wheel);
+        test.Frame();
+        var centre = test.ScreenOf(Vector3.Zero);
+
+        Drag(test, gate, new Vector2(0, 1));
+        float atSwitchOn = Engine.Maths.Rotation.Angle(Quaternion.Identity, wheel.Transform.Rotation);
+        var offset = test.World.Input.PointerPosition - centre;
+        test.Input.MovePointer(centre + new Vector2(-offset.Y, offset.X)); // a quarter turn round the wheel
+        test.Frame();
+
+        Assert.Equal(0, atSwitchOn, 0.001f);
+        Assert.Equal(90, Engine.Maths.Rotation.Angle(Quaternion.Identity, wheel.Transform.Rotation), 0.01f);
+    }
+
+    [Fact]
     public void LiftButtons_SetTheLiftsUpFromTheNextFrameUpdateAndIgnorePressesWhileDisabled()
     {
         using var test = new TestWorld();

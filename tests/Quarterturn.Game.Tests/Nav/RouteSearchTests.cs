@@ -131,4 +131,53 @@ public sealed class RouteSearchTests
         Assert.False(player.walking);
         Assert.Same(a, player.clickedCube);
     }
+
+    [Fact]
+    public void Search_ABlockExploredTwice_RepointsWhatItReachesTheSecondTime()
+    {
+        // S→W, S→X, S→Y, W→X, X→Z, Y→Z: X waits twice; Y re-points Z, then X's second exploration takes Z back.
+        using var game = new TestWorld();
+        var s = game.Block("S", Vector3.Zero);
+        var w = game.Block("W", new Vector3(1, 0, 0));
+        var x = game.Block("X", new Vector3(2, 0, 0));
+        var y = game.Block("Y", new Vector3(0, 0, 1));
+        var z = game.Block("Z", new Vector3(2, 0, 1));
+        game.Link(s, w);
+        game.Link(s, x);
+        game.Link(s, y);
+        game.Link(w, x);
+        game.Link(x, z);
+        game.Link(y, z);
+        var player = game.Character(s);
+        game.Frame();
+
+        game.Tap(z);
+
+        Assert.Equal(new[] { "Z", "Z", "X", "W" }, Names(player.finalPath));
+    }
+
+    [Fact]
+    public void Search_OnALargeOpenFloor_EndsAndFindsTheFarCorner()
+    {
+        const int side = 40;
+        using var game = new TestWorld();
+        var floor = new GameObject[side, side];
+        for (int i = 0; i < side; i++)
+            for (int j = 0; j < side; j++)
+                floor[i, j] = game.Block($"F{i}_{j}", new Vector3(i, 0, j));
+        for (int i = 0; i < side; i++)
+            for (int j = 0; j < side; j++)
+            {
+                if (i + 1 < side) game.LinkBoth(floor[i, j], floor[i + 1, j]);
+                if (j + 1 < side) game.LinkBoth(floor[i, j], floor[i, j + 1]);
+            }
+        var player = game.Character(floor[0, 0]);
+        game.Frame();
+
+        player.clickedCube = floor[side - 1, side - 1];
+        player.FindPath();
+
+        Assert.True(player.walking);
+        Assert.Equal(2 * (side - 1) + 1, player.finalPath.Count);
+    }
 }

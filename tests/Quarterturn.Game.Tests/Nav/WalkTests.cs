@@ -4,6 +4,7 @@ using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Tests.Nav;
@@ -276,7 +277,8 @@ public sealed class WalkTests
         var a = game.Block("A", new Vector3(1, 0, 0));
         game.Link(s, a);
         var player = game.Character(s);
-        var handle = game.World.CreateObject("Handle").AddComponent<GameManage>();
+        var handle = game.World.CreateObject("Handle").AddComponent<rotar>();
+        handle.piv = handle.GameObject;
         player.rot = handle;
         var mirror = player.GameObject.AddComponent<PlayerAnimation>();
         mirror.player = player;

@@ -1,13 +1,11 @@
-using System.Globalization;
 using System.Numerics;
-using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Maths;
 using YamlDotNet.RepresentationModel;
 
-namespace Quarterturn.Engine.Animation;
+namespace Quarterturn.Engine.Content;
 
 /// <summary>
-/// Reads one small YAML asset file (a clip, a controller, a material) with typed look-ups
+/// Reads one YAML asset file (a clip, a controller, a material or palette, a mixer) with typed look-ups
 /// that record every fault as <c>file:line: message</c> and report them all at once.
 /// </summary>
 internal sealed class YamlAssetReader
@@ -24,10 +22,9 @@ internal sealed class YamlAssetReader
     /// <summary>Opens <paramref name="relativePath"/> below the library's content folder; its root must be a mapping.</summary>
     public static YamlAssetReader Open(AssetLibrary library, string relativePath, out YamlMappingNode root)
     {
-        var full = library.FullPath(relativePath);
-        if (!System.IO.File.Exists(full)) throw new ContentException($"{relativePath}: file not found");
+        var text = library.ReadText(relativePath) ?? throw new ContentException($"{relativePath}: file not found");
         var reader = new YamlAssetReader(relativePath);
-        var node = YamlNodes.Parse(System.IO.File.ReadAllText(full), relativePath, reader._faults);
+        var node = YamlNodes.Parse(text, relativePath, reader._faults);
         reader.ThrowIfFaults();
         root = node as YamlMappingNode
             ?? throw new ContentException($"{relativePath}:{YamlNodes.Line(node!)}: expected a mapping of fields at the top of the file");
@@ -68,13 +65,10 @@ internal sealed class YamlAssetReader
         }
     }
 
-    public YamlNode? Node(YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var node) ? node : null;
-
     /// <summary>The text under <paramref name="key"/>, or null when absent; a fault when it is not plain text.</summary>
     public string? Text(YamlMappingNode map, string key)
     {
-        var node = Node(map, key);
+        var node = YamlNodes.Child(map, key);
         if (node is null) return null;
         if (node is YamlScalarNode s) return s.Value ?? "";
         Fault(node, $"{key}: expected text, found {YamlNodes.Describe(node)}");
@@ -86,8 +80,8 @@ internal sealed class YamlAssetReader
         var text = Text(map, key);
         if (string.IsNullOrEmpty(text))
         {
-            if (Node(map, key) is null) Fault(map, $"missing field '{key}'");
-            else if (text is not null) Fault(Node(map, key)!, $"{key}: must not be empty");
+            if (YamlNodes.Child(map, key) is null) Fault(map, $"missing field '{key}'");
+            else if (text is not null) Fault(YamlNodes.Child(map, key)!, $"{key}: must not be empty");
             return "";
         }
         return text;
@@ -95,36 +89,35 @@ internal sealed class YamlAssetReader
 
     public float Float(YamlMappingNode map, string key, float fallback)
     {
-        var node = Node(map, key);
+        var node = YamlNodes.Child(map, key);
         return node is null ? fallback : Float(node, key) ?? fallback;
     }
 
     public float? Float(YamlNode node, string what)
     {
-        if (node is YamlScalarNode { Value: { } v } && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
-            return f;
+        if (YamlScalars.Float(node) is { } f) return f;
         Fault(node, $"{what}: expected a number, found {YamlNodes.Describe(node)}");
         return null;
     }
 
     public int Int(YamlMappingNode map, string key, int fallback)
     {
-        var node = Node(map, key);
+        var node = YamlNodes.Child(map, key);
         if (node is null) return fallback;
-        if (node is YamlScalarNode { Value: { } v } && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return i;
+        if (YamlScalars.Int(node) is { } i) return i;
         Fault(node, $"{key}: expected a whole number, found {YamlNodes.Describe(node)}");
         return fallback;
     }
 
     public bool Bool(YamlMappingNode map, string key, bool fallback)
     {
-        var node = Node(map, key);
+        var node = YamlNodes.Child(map, key);
         return node is null ? fallback : Bool(node, key) ?? fallback;
     }
 
     public bool? Bool(YamlNode node, string what)
     {
-        if (node is YamlScalarNode { Value: { } v } && bool.TryParse(v, out var b)) return b;
+        if (YamlScalars.Bool(node) is { } b) return b;
         Fault(node, $"{what}: expected true or false, found {YamlNodes.Describe(node)}");
         return null;
     }
@@ -132,7 +125,7 @@ internal sealed class YamlAssetReader
     /// <summary>An enum member named (case-insensitively) by the text under <paramref name="key"/>.</summary>
     public T Enum<T>(YamlMappingNode map, string key, T fallback) where T : struct, Enum
     {
-        var node = Node(map, key);
+        var node = YamlNodes.Child(map, key);
         if (node is null) return fallback;
         if (node is YamlScalarNode { Value: { } v } && !int.TryParse(v, out _) && System.Enum.TryParse<T>(v, true, out var value)) return value;
         Fault(node, $"{key}: expected one of {string.Join(", ", System.Enum.GetNames<T>().Select(Camel))}, found {YamlNodes.Describe(node)}");
@@ -142,10 +135,20 @@ internal sealed class YamlAssetReader
     /// <summary>The items of the list under <paramref name="key"/>; empty when absent.</summary>
     public IEnumerable<YamlNode> List(YamlMappingNode map, string key)
     {
-        var node = Node(map, key);
+        var node = YamlNodes.Child(map, key);
         if (node is null) return [];
         if (node is YamlSequenceNode seq) return seq.Children;
         Fault(node, $"{key}: expected a list, found {YamlNodes.Describe(node)}");
+        return [];
+    }
+
+    /// <summary>The named entries of the mapping under <paramref name="key"/>; empty when absent or empty.</summary>
+    public IEnumerable<(string Name, YamlNode Value)> Entries(YamlMappingNode map, string key)
+    {
+        var node = YamlNodes.Child(map, key);
+        if (node is null || YamlNodes.IsNull(node)) return [];
+        if (node is YamlMappingNode entries) return entries.Children.Select(e => (YamlNodes.Text(e.Key) ?? "", e.Value));
+        Fault(node, $"{key}: expected a mapping of names to values, found {YamlNodes.Describe(node)}");
         return [];
     }
 
@@ -167,12 +170,12 @@ internal sealed class YamlAssetReader
             var values = new float[count];
             for (int i = 0; i < count; i++)
             {
-                if (seq.Children[i] is not YamlScalarNode { Value: { } v }
-                    || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
+                if (YamlScalars.Float(seq.Children[i]) is not { } f)
                 {
                     Fault(node, $"{what}: expected {count} numbers, found {YamlNodes.Describe(seq.Children[i])} at position {i + 1}");
                     return null;
                 }
+                values[i] = f;
             }
             return values;
         }

@@ -1,0 +1,3 @@
+namespace Quarterturn.Game.Replays;
+
+public enum ReplayStatus { Running, Passed, Failed }

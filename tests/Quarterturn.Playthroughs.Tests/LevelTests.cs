@@ -1,0 +1,46 @@
+using Quarterturn.Game.Nav;
+using Quarterturn.Game.Replays;
+
+namespace Quarterturn.Playthroughs.Tests;
+
+/// <summary>Every shipped scene loads and runs, and every level plays as its replays say.</summary>
+public sealed class LevelTests
+{
+    public static TheoryData<string> Scenes => new(ShippedContent.SceneNames);
+    public static TheoryData<string> Replays => new(ShippedContent.ReplayFiles.Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Scene_LoadedFromTheList_RunsWithoutErrors(string scene)
+    {
+        using var play = new PlaythroughWorld();
+        play.World.Scenes.LoadScene(scene);
+        play.World.Frames(120);
+        Assert.Equal(scene, play.World.Scenes.ActiveSceneName);
+        Assert.Empty(play.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Replays))]
+    public void Replay_PlayedHeadless_MeetsEveryExpectation(string file)
+    {
+        using var play = new PlaythroughWorld();
+        var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
+        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay);
+        Assert.True(status == ReplayStatus.Passed, failure);
+        Assert.Empty(play.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Level_InTheList_ShipsASolvingAndAFailingReplay(string scene)
+    {
+        using var play = new PlaythroughWorld();
+        play.World.Scenes.LoadScene(scene);
+        play.World.Frame();
+        if (play.World.FindFirst<GameManager>() is null) return;
+        var replays = Path.Combine(ShippedContent.Root, "replays");
+        Assert.True(File.Exists(Path.Combine(replays, $"{scene}.solve.yaml")), $"{scene} has no replays/{scene}.solve.yaml");
+        Assert.True(File.Exists(Path.Combine(replays, $"{scene}.wrong.yaml")), $"{scene} has no replays/{scene}.wrong.yaml");
+    }
+}
