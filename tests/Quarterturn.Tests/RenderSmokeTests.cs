@@ -1,10 +1,14 @@
-using Quarterturn.Platform;
 using Quarterturn.Tests.Rendering;
 
 namespace Quarterturn.Tests;
 
-/// <summary>The host as a program: a screenshot of its start scene, and its one-line failures.</summary>
-public sealed class RenderSmokeTests : IDisposable
+/// <summary>
+/// The host as a program in a window: a screenshot of its start scene and a missing font.
+/// In the window collection because reading the screenshot goes through raylib, which must
+/// not run on two threads at once.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RenderSmokeTests(WindowFixture window) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quarterturn-smoke-").FullName;
 
@@ -26,20 +30,12 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.True(picture.CommonestShare < 0.5, $"one colour covers {picture.CommonestShare:P0}");
     }
 
-    [Fact]
-    public void Run_NoDisplay_FailsWithOneLine()
-    {
-        var run = HostProcess.Run(["--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
-
-        Assert.Equal(1, run.ExitCode);
-        Assert.Equal("quarterturn: no display to open a window on (DISPLAY is not set); run under a desktop, xvfb-run, or with --headless", run.Error.Trim());
-    }
 
     [SkippableFact]
     public void Run_FontMissing_FailsWithOneLineNamingIt()
     {
         SkipWithoutDisplay();
-        var content = Content(new Dictionary<string, string> { ["build.yaml"] = "scenes: []\n" });
+        var content = ContentFolder.Write(_dir, new Dictionary<string, string> { ["build.yaml"] = "scenes: []\n" });
 
         var run = HostProcess.Run(["--frames", "1", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
 
@@ -47,67 +43,12 @@ public sealed class RenderSmokeTests : IDisposable
         Assert.Equal($"quarterturn: font file missing: {Path.Combine(content, "fonts/DejaVuSans.ttf")}", LastLine(run.Error));
     }
 
-    [Fact]
-    public void Run_BrokenScene_ListsItsFaultsWithoutAStackTrace()
-    {
-        var content = Content(new Dictionary<string, string>
-        {
-            ["build.yaml"] = "scenes:\n  - level1\n",
-            ["scenes/level1.yaml"] = "objects:\n  - name: Block\n    components:\n      - NoSuchComponent: {}\n",
-        });
 
-        var run = HostProcess.Run(["--headless", "--frames", "2", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
 
-        Assert.Equal(1, run.ExitCode);
-        Assert.StartsWith("quarterturn: ", run.Error);
-        Assert.Contains("scenes/level1.yaml:4", run.Error);
-        Assert.DoesNotContain("   at ", run.Error);
-    }
-
-    [Fact]
-    public void Run_UnknownOption_FailsWithUsageExitCode()
-    {
-        var run = HostProcess.Run(["--frobnicate"]);
-
-        Assert.Equal(HostOptions.UsageExitCode, run.ExitCode);
-        Assert.Equal("quarterturn: unknown option '--frobnicate' (see --help)", run.Error.Trim());
-    }
-
-    [Fact]
-    public void Run_Help_PrintsEveryOption()
-    {
-        var run = HostProcess.Run(["--help"]);
-
-        Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--quality", "--lang", "--data-dir", "--headless", "--frames", "--screenshot", "--replay", "--bench" })
-            Assert.Contains(option, run.Output);
-    }
-
-    private string Content(Dictionary<string, string> files)
-    {
-        var root = Path.Combine(_dir, "content");
-        foreach (var (path, text) in files)
-        {
-            var full = Path.Combine(root, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, text);
-        }
-        return root;
-    }
 
     private static string LastLine(string text) => text.Trim().Split('\n')[^1].Trim();
 
-    private static void SkipWithoutDisplay()
-    {
-        try
-        {
-            DisplayProbe.EnsureDisplay();
-        }
-        catch (HostException e)
-        {
-            throw new SkipException(e.Message);
-        }
-    }
+    private void SkipWithoutDisplay() => Skip.If(window.SkipReason is not null, window.SkipReason);
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

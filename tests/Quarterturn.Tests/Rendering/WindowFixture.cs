@@ -12,11 +12,12 @@ using Raylib_cs;
 namespace Quarterturn.Tests.Rendering;
 
 /// <summary>
-/// Raylib's devices for the tests that use them in-process: the audio device, then one small
-/// window. Raylib is not thread-safe, so everything that calls it shares this fixture and
-/// runs one class at a time. Where the machine has no sound card, ALSA is pointed (through
-/// HOME's .asoundrc, before any other native code runs) at its null output, which discards
-/// the samples. Tests skip where no display or no audio device exists.
+/// Raylib's devices for the tests that use them in-process: one small window, then the audio
+/// device. Raylib is not thread-safe, so everything that calls it shares this fixture and runs
+/// one class at a time. Where the machine has no sound card, ALSA is pointed (through HOME's
+/// .asoundrc) at its null output, which discards the samples. That output disturbs X
+/// connections made after it opens (one in eight fails here), so the window comes first, as
+/// it does in the host. Tests skip where no display or no audio device exists.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -29,7 +30,6 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        Audio = OpenAudio();
         try
         {
             _window = GameWindow.Open(Width, Height, fullscreen: false, vsync: false);
@@ -39,6 +39,7 @@ public sealed class WindowFixture : IDisposable
         {
             SkipReason = e.Message;
         }
+        Audio = OpenAudio();
     }
 
     public string? SkipReason { get; }
