@@ -1,0 +1,7 @@
+namespace Quarterturn.Game.SetPieces;
+
+/// <summary>Switches the animator's "move" on when the character arrives.</summary>
+public sealed class switchitup : EntrySignal
+{
+    public switchitup() : base(AnimatorSignal.BoolOn("move")) { }
+}
