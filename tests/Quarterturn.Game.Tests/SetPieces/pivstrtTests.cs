@@ -1,5 +1,6 @@
-using Quarterturn.Engine.Animation;
+using System.Numerics;
 using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Game.Nav;
 using Quarterturn.Game.SetPieces;
@@ -115,6 +116,37 @@ public sealed class pivstrtTests
         var error = Assert.Throws<Xunit.Sdk.XunitException>(() => rig.Volumes.Enter(rig.Reset));
 
         Assert.Contains("resetpiv on 'Reset': piv is not set.", error.Message);
+    }
+
+    [Fact]
+    public void Resetpiv_ClosingTheRouteAheadDuringAWalk_LetsTheWalkFinishAndTheNextSearchFindsNoRoute()
+    {
+        using var volumes = new PivotVolumes();
+        var test = volumes.Test;
+        var (s, m, t) = (test.Block("S", Vector3.Zero), test.Block("M", new Vector3(1, 0, 0)), test.Block("T", new Vector3(2, 0, 0)));
+        test.LinkBoth(s, m);
+        test.LinkBoth(m, t);
+        var (sw, mw, tw) = (s.GetComponent<Walkable>()!, m.GetComponent<Walkable>()!, t.GetComponent<Walkable>()!);
+        var start = volumes.Volume<pivstrt>("Start");
+        start.Transform.Position = new Vector3(0, 20, 20);
+        start.anim = volumes.Animator("Pivot", false, "piv");
+        (start.walk, start.walk1, start.walk2, start.walk3, start.walk4, start.walk5) = (sw, mw, tw, mw, sw, mw);
+        var reset = volumes.Volume<resetpiv>("Reset");
+        reset.Transform.Position = mw.GetWalkPoint();
+        reset.GetComponent<BoxCollider>()!.Size = new Vector3(0.5f);
+        reset.piv = start;
+        var player = test.Character(s);
+        test.Frame();
+        volumes.Enter(start);
+
+        test.Tap(t);
+        test.FramesUntil(() => !player.walking);
+        bool closedOnTheWay = !mw.possiblePaths[1].active && !tw.possiblePaths[0].active;
+        test.Tap(m);
+        test.Frames(30);
+
+        Assert.True(closedOnTheWay);
+        Assert.True(Vector3.Distance(tw.GetWalkPoint(), player.Transform.Position) < 1e-4f, $"at {player.Transform.Position}");
     }
 
     public static TheoryData<Type, string> FieldOrders => new()
