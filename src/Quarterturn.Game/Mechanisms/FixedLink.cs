@@ -11,7 +11,7 @@ internal readonly record struct FixedLink(Walkable? Block, string Field, int Ind
     {
         var block = Required.Field(owner, Block, Field);
         var links = block.possiblePaths;
-        if (Index >= links.Count)
+        if (Index < 0 || Index >= links.Count)
             throw new InvalidOperationException($"{owner.GetType().Name} on '{owner.Name}' switches link {Index} of {Field} '{block.Name}', which has {links.Count} link{(links.Count == 1 ? "" : "s")}.");
         links[Index].active = active;
     }
