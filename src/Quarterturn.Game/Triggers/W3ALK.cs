@@ -1,0 +1,7 @@
+namespace Quarterturn.Game.Triggers;
+
+/// <summary>Opens walk1[1] and walk2[0] while an "XXX" marker stays in its volume.</summary>
+public sealed class W3ALK : TwoBlockSwitch
+{
+    public W3ALK() : base(SwitchRule.StaySwitch("XXX"), 1, 0) { }
+}
