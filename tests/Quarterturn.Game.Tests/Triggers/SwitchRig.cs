@@ -19,12 +19,14 @@ internal sealed partial class SwitchRig : IDisposable
     private readonly List<Walkable> _blocks = [];
 
     /// <param name="links">The switched links as "walk1[1] walk2[0]".</param>
-    public SwitchRig(Type type, string links)
+    /// <param name="setUp">Sets the switch's other fields before it starts.</param>
+    public SwitchRig(Type type, string links, Action<SwitchRig>? setUp = null)
     {
         Switch = Volumes.Volume(type);
         var floor = Volumes.Test.Block("Floor", new Vector3(0, -40, 0));
         var byField = new Dictionary<string, Walkable>();
         _links = LinkName().Matches(links).Select(m => (BlockFor(m.Groups[1].Value), int.Parse(m.Groups[2].Value))).ToArray();
+        setUp?.Invoke(this);
         Volumes.Test.Frame();
 
         Walkable BlockFor(string field)
