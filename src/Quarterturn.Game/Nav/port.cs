@@ -1,0 +1,6 @@
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Nav;
+
+/// <summary>Carried by some level data; does nothing.</summary>
+public sealed class port : Behaviour;
