@@ -49,7 +49,7 @@ internal sealed partial class SwitchRig : IDisposable
     public string Links => string.Concat(_links.Select(l => l.Block.possiblePaths[l.Index].active ? '1' : '0'));
 
     /// <summary>Whether every link of the blocks that the switch does not name is still open.</summary>
-    public bool OthersOpen => _blocks.SelectMany((b, _) => b.possiblePaths.Select((p, i) => (b, i, p.active)))
+    public bool OthersOpen => _blocks.SelectMany(b => b.possiblePaths.Select((p, i) => (b, i, p.active)))
         .Where(l => !_links.Contains((l.b, l.i))).All(l => l.active);
 
     /// <summary>Sets every named link as another writer might.</summary>
