@@ -10,20 +10,20 @@ namespace Quarterturn.Engine.Content;
 /// </summary>
 internal sealed class ReferenceScope
 {
-    private readonly Dictionary<string, List<ObjectSpec>> _paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<ObjectDescription>> _paths = new(StringComparer.Ordinal);
 
     /// <summary>A scope in which no path resolves, for sites that read no references.</summary>
     public static ReferenceScope None { get; } = new();
 
     /// <summary>Takes the paths of <paramref name="roots"/> and their descendants as they stand now, once the file has been read.</summary>
-    public void Seal(IEnumerable<ObjectSpec> roots)
+    public void Seal(IEnumerable<ObjectDescription> roots)
     {
         foreach (var root in roots) Add(root, root.Name);
     }
 
-    private void Add(ObjectSpec plan, string path)
+    private void Add(ObjectDescription plan, string path)
     {
-        if (!_paths.TryGetValue(path, out var list)) _paths[path] = list = new List<ObjectSpec>();
+        if (!_paths.TryGetValue(path, out var list)) _paths[path] = list = new List<ObjectDescription>();
         list.Add(plan);
         foreach (var child in plan.Children) Add(child, $"{path}/{child.Name}");
     }

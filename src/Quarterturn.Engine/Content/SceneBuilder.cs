@@ -12,40 +12,40 @@ namespace Quarterturn.Engine.Content;
 internal sealed class SceneBuilder(LoadContext context)
 {
     private readonly ValueReader _reader = new(context);
-    private readonly List<(ComponentSpec Plan, Component Component, ObjectSpec Owner)> _components = new();
+    private readonly List<(ComponentDescription Plan, Component Component, ObjectDescription Owner)> _components = new();
 
     /// <summary>Builds <paramref name="roots"/>, each root made by <paramref name="createRoot"/> from its name.</summary>
-    public List<GameObject> Build(IReadOnlyList<ObjectSpec> roots, Func<string, GameObject> createRoot)
+    public List<GameObject> Build(IReadOnlyList<ObjectDescription> roots, Func<string, GameObject> createRoot)
     {
         var built = roots.Select(r => Create(r, createRoot(r.Name), "")).ToList();
         foreach (var (plan, component, owner) in _components) ApplyFields(plan, component, owner);
         return built;
     }
 
-    private GameObject Create(ObjectSpec plan, GameObject go, string parentPath)
+    private GameObject Create(ObjectDescription plan, GameObject go, string parentPath)
     {
         plan.Built = go;
         plan.Path = parentPath.Length == 0 ? plan.Name : $"{parentPath}/{plan.Name}";
         var lines = new MemberLines(plan.File, plan.Line);
         foreach (var (key, field) in plan.Values)
             ApplyObjectValue(go, key, field, new ValueSite(field.File, plan.Path, key, field.Scope, lines));
-        foreach (var componentSpec in plan.Components)
+        foreach (var componentDescription in plan.Components)
         {
             try
             {
-                _components.Add((componentSpec, go.AddComponent(componentSpec.Type), plan));
+                _components.Add((componentDescription, go.AddComponent(componentDescription.Type), plan));
             }
             catch (Exception e) when (e is TargetInvocationException or ArgumentException or InvalidOperationException)
             {
                 var reason = e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message;
-                context.Faults.Add(componentSpec.File, componentSpec.Line, plan.Path, componentSpec.Type.Name, $"cannot be added: {reason}");
+                context.Faults.Add(componentDescription.File, componentDescription.Line, plan.Path, componentDescription.Type.Name, $"cannot be added: {reason}");
             }
         }
         foreach (var child in plan.Children) Create(child, context.World.CreateObject(child.Name, go.Transform), plan.Path);
         return go;
     }
 
-    private void ApplyObjectValue(GameObject go, string key, FieldSpec field, ValueSite site)
+    private void ApplyObjectValue(GameObject go, string key, FieldDescription field, ValueSite site)
     {
         switch (key)
         {
@@ -71,14 +71,14 @@ internal sealed class SceneBuilder(LoadContext context)
         }
     }
 
-    private bool Read<T>(FieldSpec field, ValueSite site, out T? value)
+    private bool Read<T>(FieldDescription field, ValueSite site, out T? value)
     {
         bool ok = _reader.TryRead(typeof(T), field.Node, site, out var read);
         value = ok ? (T?)read : default;
         return ok;
     }
 
-    private void ApplyFields(ComponentSpec plan, Component component, ObjectSpec owner)
+    private void ApplyFields(ComponentDescription plan, Component component, ObjectDescription owner)
     {
         var className = plan.Type.Name;
         var lines = new MemberLines(plan.File, plan.Line);

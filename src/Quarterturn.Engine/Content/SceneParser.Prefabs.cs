@@ -8,7 +8,7 @@ internal sealed partial class SceneParser
     /// A fresh instance of the prefab at <paramref name="path"/>, paths inside it resolving
     /// within the instance; null (with a fault at the referring place) when it cannot be read.
     /// </summary>
-    public ObjectSpec? ParsePrefab(string path, string referringFile, int referringLine, string parentPath)
+    public ObjectDescription? ParsePrefab(string path, string referringFile, int referringLine, string parentPath)
     {
         path = path.Replace('\\', '/');
         if (_prefabStack.Contains(path))
@@ -52,7 +52,7 @@ internal sealed partial class SceneParser
         return null;
     }
 
-    private void ReadOverrides(ObjectSpec plan, YamlNode value, string file, ReferenceScope scope)
+    private void ReadOverrides(ObjectDescription plan, YamlNode value, string file, ReferenceScope scope)
     {
         if (value is not YamlMappingNode map)
         {
@@ -75,7 +75,7 @@ internal sealed partial class SceneParser
         }
     }
 
-    private static ObjectSpec? Descendant(ObjectSpec plan, string path)
+    private static ObjectDescription? Descendant(ObjectDescription plan, string path)
     {
         var current = plan;
         foreach (var part in path.Split('/'))

@@ -24,10 +24,10 @@ internal sealed partial class SceneParser
     }
 
     /// <summary>The root objects of a scene file, its paths resolving among them.</summary>
-    public List<ObjectSpec> ParseScene(string text, string file)
+    public List<ObjectDescription> ParseScene(string text, string file)
     {
         var scope = new ReferenceScope();
-        var roots = new List<ObjectSpec>();
+        var roots = new List<ObjectDescription>();
         foreach (var entry in ObjectEntries(YamlNodes.Parse(text, file, _faults), file))
         {
             if (ReadObject(entry, file, scope, "") is { } plan) roots.Add(plan);
@@ -57,7 +57,7 @@ internal sealed partial class SceneParser
         return objects?.Children ?? (IEnumerable<YamlNode>)[];
     }
 
-    private ObjectSpec? ReadObject(YamlNode node, string file, ReferenceScope scope, string parentPath)
+    private ObjectDescription? ReadObject(YamlNode node, string file, ReferenceScope scope, string parentPath)
     {
         var line = YamlNodes.Line(node);
         if (node is not YamlMappingNode map)
@@ -65,7 +65,7 @@ internal sealed partial class SceneParser
             _faults.Add(file, line, parentPath, "", $"an object is a mapping of {ObjectKeysText}; found {YamlNodes.Describe(node)}");
             return null;
         }
-        ObjectSpec? plan;
+        ObjectDescription? plan;
         var prefab = YamlNodes.Child(map, "prefab");
         if (prefab is not null)
         {
@@ -79,7 +79,7 @@ internal sealed partial class SceneParser
         }
         else
         {
-            plan = new ObjectSpec("", file, line);
+            plan = new ObjectDescription("", file, line);
             if (YamlNodes.Child(map, "name") is null) _faults.Add(file, line, parentPath, "", "an object needs a name");
         }
         plan.Path = Join(parentPath, plan.Name);
@@ -92,7 +92,7 @@ internal sealed partial class SceneParser
     /// <paramref name="existing"/> object (from a prefab) components merge into the ones of
     /// the same class, in order, and 'overrides' may reach its descendants by path.
     /// </summary>
-    private void ApplyBlock(ObjectSpec plan, YamlMappingNode map, string file, ReferenceScope scope, string parentPath, bool existing, bool allowPrefab)
+    private void ApplyBlock(ObjectDescription plan, YamlMappingNode map, string file, ReferenceScope scope, string parentPath, bool existing, bool allowPrefab)
     {
         foreach (var (keyNode, value) in map.Children)
         {
@@ -105,7 +105,7 @@ internal sealed partial class SceneParser
                     ReadName(plan, value, file, parentPath);
                     break;
                 case "tag" or "layer" or "active":
-                    plan.Values[key] = new FieldSpec(value, file, scope);
+                    plan.Values[key] = new FieldDescription(value, file, scope);
                     break;
                 case "transform":
                     ReadTransform(plan, value, file, scope);
@@ -130,7 +130,7 @@ internal sealed partial class SceneParser
         }
     }
 
-    private void ReadName(ObjectSpec plan, YamlNode value, string file, string parentPath)
+    private void ReadName(ObjectDescription plan, YamlNode value, string file, string parentPath)
     {
         var name = YamlNodes.Text(value);
         if (string.IsNullOrEmpty(name) || name.Contains('/'))
@@ -142,7 +142,7 @@ internal sealed partial class SceneParser
         plan.Path = Join(parentPath, name);
     }
 
-    private void ReadTransform(ObjectSpec plan, YamlNode value, string file, ReferenceScope scope)
+    private void ReadTransform(ObjectDescription plan, YamlNode value, string file, ReferenceScope scope)
     {
         if (value is not YamlMappingNode map)
         {
@@ -152,12 +152,12 @@ internal sealed partial class SceneParser
         foreach (var (keyNode, v) in map.Children)
         {
             var key = YamlNodes.Text(keyNode);
-            if (key is "position" or "rotation" or "scale") plan.Values["transform." + key] = new FieldSpec(v, file, scope);
+            if (key is "position" or "rotation" or "scale") plan.Values["transform." + key] = new FieldDescription(v, file, scope);
             else _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, "transform", $"unknown key '{key}' (expected position, rotation, scale)");
         }
     }
 
-    private void ReadComponents(ObjectSpec plan, YamlNode value, string file, ReferenceScope scope, bool existing)
+    private void ReadComponents(ObjectDescription plan, YamlNode value, string file, ReferenceScope scope, bool existing)
     {
         var before = existing ? plan.Components.ToList() : [];
         var seen = new Dictionary<Type, int>();
@@ -185,7 +185,7 @@ internal sealed partial class SceneParser
             var component = before.Where(c => c.Type == type).ElementAtOrDefault(nth);
             if (component is null)
             {
-                component = new ComponentSpec(type, file, line);
+                component = new ComponentDescription(type, file, line);
                 plan.Components.Add(component);
             }
             ReadFields(plan, component, className, fields, file, scope);
@@ -207,7 +207,7 @@ internal sealed partial class SceneParser
         return false;
     }
 
-    private void ReadFields(ObjectSpec plan, ComponentSpec component, string className, YamlNode? fields, string file, ReferenceScope scope)
+    private void ReadFields(ObjectDescription plan, ComponentDescription component, string className, YamlNode? fields, string file, ReferenceScope scope)
     {
         if (fields is null || YamlNodes.IsNull(fields)) return;
         if (fields is not YamlMappingNode map)
@@ -222,7 +222,7 @@ internal sealed partial class SceneParser
             if (members.Find(name) is null)
                 _faults.Add(file, YamlNodes.Line(keyNode), plan.Path, $"{className}.{name}", $"{component.Type.Name} has no field '{name}' (fields: {members.Names})");
             else
-                component.Fields[name] = new FieldSpec(value, file, scope);
+                component.Fields[name] = new FieldDescription(value, file, scope);
         }
     }
 
