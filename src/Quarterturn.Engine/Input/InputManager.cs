@@ -24,6 +24,12 @@ public sealed class InputManager
     public bool GetKeyDown(Key key) => _state.KeysPressed.Contains(key);
     public bool GetKey(Key key) => _state.KeysHeld.Contains(key);
 
+    /// <summary>
+    /// Marks this frame's press of <paramref name="key"/> as handled: <see cref="GetKeyDown"/>
+    /// answers false for it for the rest of the frame, so one press acts once.
+    /// </summary>
+    public void Consume(Key key) => _state.KeysPressed.Remove(key);
+
     /// <summary>"Mouse X" and "Mouse Y": last frame's pointer motion in pixels × 0.1, y up.</summary>
     public float GetAxis(string name) => name switch
     {
