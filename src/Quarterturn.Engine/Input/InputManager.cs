@@ -24,6 +24,9 @@ public sealed class InputManager
     public bool GetKeyDown(Key key) => _state.KeysPressed.Contains(key);
     public bool GetKey(Key key) => _state.KeysHeld.Contains(key);
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => _state.KeysPressed.Count > 0;
+
     /// <summary>"Mouse X" and "Mouse Y": last frame's pointer motion in pixels × 0.1, y up.</summary>
     public float GetAxis(string name) => name switch
     {
