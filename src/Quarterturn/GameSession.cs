@@ -91,7 +91,8 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostException($"cannot keep the log in the data folder {dataDir}: {e.Message}");
+            // A read-only or full data folder is no reason not to play: progress then lives in memory.
+            log.Warning($"the data folder {dataDir} cannot be written ({e.Message}); playing on, with progress and settings kept for this session only");
         }
     }
 
