@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Flow.Exits;
 
 namespace Quarterturn.Game.Flow;
 
@@ -29,7 +30,7 @@ public sealed class phant : Behaviour
         Pause.Play(2);
     }
 
-    public void Rest() => SceneFlow.Reload(World);
+    public void Rest() => LevelRestart.Now(World);
 
     public void ExitPress()
     {

@@ -2,8 +2,10 @@ using System.Numerics;
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
+using Quarterturn.Game.Flow.Exits;
 using Quarterturn.Game.Mechanisms;
 using Quarterturn.Game.Nav;
+using Quarterturn.Game.Triggers.Flags;
 
 namespace Quarterturn.Game.Flow;
 
@@ -24,6 +26,7 @@ public sealed class scrollview2 : ScrollSnapMenu
     public rotar? rot4;
     public siderotate? sd1;
     public siderotate? sd2;
+    public diseb? db;
 
     private bool _stoppedTime;
 
@@ -56,8 +59,13 @@ public sealed class scrollview2 : ScrollSnapMenu
         SetTimeRunning(true);
         Click();
         if (rot4 is not null) rot4.Enabled = true;
-        if (sd1 is not null) sd1.Enabled = true;
-        if (sd2 is not null) sd2.Enabled = true;
+        if (sd1 is not null || sd2 is not null)
+        {
+            // Side handles that a diseb switched off for good stay off.
+            bool wake = !(db ?? throw new InvalidOperationException($"The level menu on '{Name}' names side handles but no diseb (db).")).sd;
+            if (sd1 is not null) sd1.Enabled = wake;
+            if (sd2 is not null) sd2.Enabled = wake;
+        }
         foreach (var player in Players) player.Enabled = true;
     }
 
@@ -69,7 +77,7 @@ public sealed class scrollview2 : ScrollSnapMenu
         Leave(() => World.Scenes.LoadScene(SceneNames.ChapterScene));
     }
 
-    public void Restartn() => Leave(() => SceneFlow.Reload(World));
+    public void Restartn() => Leave(() => LevelRestart.Now(World));
 
     public void SetPress() => Panels.Show(this, can2, nameof(can2), true);
 

@@ -3,7 +3,9 @@ using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
 using Quarterturn.Game.Flow;
+using Quarterturn.Game.Mechanisms;
 using Quarterturn.Game.Nav;
+using Quarterturn.Game.Triggers.Flags;
 
 namespace Quarterturn.Game.Tests.Flow;
 
@@ -146,6 +148,25 @@ public sealed class PauseTests
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.False(menu.can.Enabled || menu.can2.Enabled);
         Assert.True(menu.rot1.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void LevelMenu_Resume_WakesTheSideHandlesUnlessADisebSwitchedThemOff(bool switchedOff, bool awake)
+    {
+        using var game = new FlowGame();
+        var menu = LevelMenu(game.World);
+        menu.sd1 = game.World.CreateObject("Side 1").AddComponent<siderotate>();
+        menu.db = game.World.CreateObject("Switch").AddComponent<diseb>();
+        menu.db.sd = switchedOff;
+        game.World.Frame();
+
+        menu.pauesMenu();
+        Assert.False(menu.sd1.Enabled);
+        menu.resume();
+
+        Assert.Equal(awake, menu.sd1.Enabled);
     }
 
     public static TheoryData<string, string> WaysOut => new()
