@@ -8,13 +8,11 @@ namespace Quarterturn.Game.Flow;
 /// <summary>
 /// The settings panel's controls beyond volume and quality: full screen, language and reduced
 /// motion, each applied at once and remembered. When the panel starts, every control shows
-/// the setting in force (not the value in its level data), and the volume's label shows
-/// the slider's position as a percentage.
+/// the setting in force, not the value in its level data.
 /// </summary>
 public sealed class SettingsControls : Behaviour
 {
     public Slider? volume;
-    public Text? volumeText;
     public Dropdown? quality;
     public Dropdown? fullscreen;
     public Dropdown? language;
@@ -34,7 +32,6 @@ public sealed class SettingsControls : Behaviour
 
     protected override void Update()
     {
-        if (volume is not null && volumeText is not null) volumeText.Content = $"{MathF.Round(volume.NormalizedValue * 100f)}%";
         // F11 switches the window behind the panel's back; the chooser follows.
         if (fullscreen is not null) fullscreen.Value = World.Platform.Display.Fullscreen ? 1 : 0;
     }
