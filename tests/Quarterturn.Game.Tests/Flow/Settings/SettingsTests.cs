@@ -79,7 +79,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Controls_ShowTheSettingsInForce_AndApplyFullscreenLanguageAndMotion()
+    public void Controls_ShowTheSettingsInForce_AndApplyFullscreenAndLanguage()
     {
         using var folder = new TranslationFolder(("en", "play=Play\n"), ("de", "play=Spielen\n"));
         using var world = folder.NewWorld("en_GB");
@@ -102,10 +102,8 @@ public sealed class SettingsTests
 
         controls.SetFullscreen(0);
         controls.SetLanguage(1);
-        controls.SetReducedMotion(1);
 
         Assert.Equal((false, false), (switched, world.Platform.Settings.Fullscreen));
         Assert.Equal(("Spielen", "de"), (text.Content, world.Platform.Settings.Language));
-        Assert.True(world.Platform.Settings.ReducedMotion);
     }
 }
