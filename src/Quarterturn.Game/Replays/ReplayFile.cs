@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Input;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Quarterturn.Game.Replays;
@@ -24,10 +23,7 @@ public sealed class ReplayFile
     public static ReplayFile Parse(string text, string fileName)
     {
         var errors = new List<string>();
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlException e) { throw new ContentException($"{fileName}:{e.Start.Line}: {e.Message}"); }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+        if (YamlText.Parse(text, fileName) is not YamlMappingNode root)
             throw new ContentException($"{fileName}:1: a replay is a mapping with 'scene' and 'steps'");
 
         string? scene = null;
