@@ -55,11 +55,11 @@ internal sealed class GameSession : IDisposable
             world.Log.EchoDebug = false;
             OpenLog(world.Log, dataDir);
             Progress.Install(world, new ProgressStore(dataDir, world.Log));
-            world.Platform.Locale.Override = options.Language;
-            if (options.Language is { } asked && I18n.TextLanguage(world) is var used && used != asked)
+            StoredSettings.Apply(world, dataDir, options);
+            if (world.Platform.Locale.Override is { Length: > 0 } asked && I18n.TextLanguage(world) is var used && used != asked)
                 world.Log.Info($"language: there are no texts for '{asked}'; the game shows '{used}'");
             var quality = world.Platform.Quality;
-            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), StoredSettings.StartQuality(world, options));
             // Particle density changes what emitters emit, so it follows the level with or without a window.
             world.Animation.ParticleDensity = QualityLevel.All[quality.Level].ParticleDensity;
             quality.LevelChanged += level => world.Animation.ParticleDensity = QualityLevel.All[level].ParticleDensity;
@@ -94,7 +94,8 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostException($"cannot keep the log in the data folder {dataDir}: {e.Message}");
+            // A read-only or full data folder is no reason not to play: progress then lives in memory.
+            log.Warning($"the data folder {dataDir} cannot be written ({e.Message}); playing on, with progress and settings kept for this session only");
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class SceneManager
         var list = BuildList;
         for (int i = 0; i < list.Names.Count; i++)
             if (list.Names[i] == name) return i;
-        throw new ContentException($"no scene '{name}' in the scene list ({BuildList.FileName}: {string.Join(", ", list.Names)})");
+        throw new ContentException($"no scene '{Excerpt.Of(name)}' in the scene list ({BuildList.FileName}: {string.Join(", ", list.Names)})");
     }
 
     private SceneLoadOperation? Request(int buildIndex, bool asynchronous)

@@ -38,6 +38,15 @@ public sealed class InputManager
 
     public bool GetKey(Key key) => _state.KeysHeld.Contains(key) || (_inStep && _keysPressedForStep.Contains(key));
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => _state.KeysPressed.Count > 0;
+
+    /// <summary>
+    /// Marks this frame's press of <paramref name="key"/> as handled: <see cref="GetKeyDown"/>
+    /// answers false for it for the rest of the frame, so one press acts once.
+    /// </summary>
+    public void Consume(Key key) => _state.KeysPressed.Remove(key);
+
     /// <summary>"Mouse X" and "Mouse Y": last frame's pointer motion in pixels × 0.1, y up.</summary>
     public float GetAxis(string name) => name switch
     {

@@ -77,6 +77,18 @@ public sealed class Slider : Selectable
     [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
+    /// <summary>How far one arrow key moves the value: 1 for whole numbers, else a tenth of the range.</summary>
+    public float KeyStep => _wholeNumbers ? 1f : MathF.Abs(_max - _min) / 10f;
+
+    internal override bool Step(Vector2 step)
+    {
+        int growth = SlideAxis.Growth(step, _direction);
+        if (growth == 0) return false;
+        // The range may run downwards; the value grows toward MaxValue either way.
+        Value += growth * KeyStep * MathF.Sign(_max - _min);
+        return true;
+    }
+
     internal override void PointerDown(Vector2 canvasPoint) => PointerDrag(canvasPoint);
 
     internal override void PointerDrag(Vector2 canvasPoint)

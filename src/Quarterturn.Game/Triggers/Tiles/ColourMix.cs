@@ -1,0 +1,16 @@
+using Quarterturn.Engine.Maths;
+
+namespace Quarterturn.Game.Triggers.Tiles;
+
+/// <summary>
+/// What a colour volume paints: its own colour, or the sum of both when the figure already
+/// shows the partner colour.
+/// </summary>
+internal sealed record ColourMix(Color Own, Color Partner)
+{
+    public static readonly Color Red = new(1, 0, 0, 1);
+    public static readonly Color Yellow = new(255 / 255f, 235 / 255f, 4 / 255f, 1);
+
+    /// <summary>The colour a figure that shows <paramref name="current"/> gets.</summary>
+    public Color Paint(Color current) => Approx.Equal(current, Partner) ? Own + Partner : Own;
+}
