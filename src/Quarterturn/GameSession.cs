@@ -54,9 +54,9 @@ internal sealed class GameSession : IDisposable
             world.Log.EchoDebug = false;
             OpenLog(world.Log, dataDir);
             Progress.Install(world, new ProgressStore(dataDir, world.Log));
-            world.Platform.Locale.Override = options.Language;
+            StoredSettings.Apply(world, dataDir, options);
             var quality = world.Platform.Quality;
-            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), StoredSettings.StartQuality(world, options));
             // Particle density changes what emitters emit, so it follows the level with or without a window.
             world.Animation.ParticleDensity = QualityLevel.All[quality.Level].ParticleDensity;
             quality.LevelChanged += level => world.Animation.ParticleDensity = QualityLevel.All[level].ParticleDensity;

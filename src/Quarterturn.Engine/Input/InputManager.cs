@@ -24,6 +24,9 @@ public sealed class InputManager
     public bool GetKeyDown(Key key) => _state.KeysPressed.Contains(key);
     public bool GetKey(Key key) => _state.KeysHeld.Contains(key);
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => _state.KeysPressed.Count > 0;
+
     /// <summary>
     /// Marks this frame's press of <paramref name="key"/> as handled: <see cref="GetKeyDown"/>
     /// answers false for it for the rest of the frame, so one press acts once.
