@@ -35,6 +35,9 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Whether the window stands on a virtual X server with no screen behind it: Xvfb names its one output "screen".</summary>
+    public bool IsVirtualDisplay => OperatingSystem.IsLinux() && Raylib.GetMonitorName_(Raylib.GetCurrentMonitor()) == "screen";
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Reads this frame's toggle keys: F11, or Enter with either Alt held; true when they switched the window.</summary>
