@@ -28,6 +28,9 @@ public sealed class PlayerController : Behaviour
     public List<GameObject> finalPath = new();
     internal float blend;
 
+    // The walk under way, if any; a teleport stops it.
+    private Sequence? _walk;
+
     // Identifies the running search, so that back-pointers left by earlier searches count as none.
     private object _search = new();
 
@@ -137,6 +140,7 @@ public sealed class PlayerController : Behaviour
     {
         walking = true;
         var walk = World.Tweens.Sequence();
+        _walk = walk;
         walk.SetTarget(Transform);
         for (int i = finalPath.Count - 1; i >= 1; i--)
         {
@@ -156,6 +160,17 @@ public sealed class PlayerController : Behaviour
         foreach (var cube in finalPath) Walkable.Of(cube, "route block").ClearBackPointer();
         finalPath.Clear();
         walking = false;
+    }
+
+    /// <summary>
+    /// Ends a walk under way where the character now stands, for a teleport: the walk's
+    /// moves would otherwise carry it back towards the route. Nothing happens without one.
+    /// </summary>
+    internal void StopWalk()
+    {
+        if (_walk is not { IsActive: true }) return;
+        _walk.Kill();
+        Clear();
     }
 
     // A link from a block to itself is never followed: standing still is no step, and a
