@@ -166,7 +166,8 @@ public sealed class PlayerController : Behaviour
         link.target?.GetComponent<Walkable>() ?? throw new InvalidOperationException(
             $"Link {holder.GetComponent<Walkable>()!.possiblePaths.IndexOf(link)} of '{holder.Name}' leads to no block with a Walkable.");
 
-    private Animator BlendAnimator => GetComponentInChildren<Animator>()
+    // Found on a hidden character too: one that a ride hides still has its stair blend running.
+    private Animator BlendAnimator => GetComponentInChildren<Animator>(includeInactive: true)
         ?? throw new InvalidOperationException($"The character '{Name}' needs an Animator on itself or a descendant.");
 
     private void HandleTap()
