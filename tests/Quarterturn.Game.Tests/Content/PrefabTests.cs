@@ -32,6 +32,10 @@ public sealed class PrefabTests
         ["tap-indicator.yaml"] = "Indicator",
         ["fades.yaml"] = "Fades",
         ["restart-fade.yaml"] = "RestartFade",
+        ["marker.yaml"] = "Marker",
+        ["pad.yaml"] = "Pad",
+        ["contact-block.yaml"] = "ContactBlock",
+        ["portal-pair.yaml"] = "Portals",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",
@@ -41,7 +45,7 @@ public sealed class PrefabTests
         ["lift-button.yaml"] = "LiftButton",
     };
 
-    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
+    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "loom"];
 
     private static readonly string[] PaletteFiles = ["block.yaml", "pillar.yaml", "stair.yaml", "button-block.yaml", "exit.yaml", "dial.yaml"];
 
