@@ -32,6 +32,19 @@ public sealed class LevelTests
     }
 
     [Theory]
+    [InlineData("first-light.solve.yaml")]
+    [InlineData("whole-game.yaml")]
+    public void Replay_At144FramesPerSecond_WithSingleFrameTaps_Passes(string file)
+    {
+        // Most frames at 144 run no physics step; every tap of a replay lasts one frame.
+        using var play = new PlaythroughWorld(frameSeconds: 1.0 / 144);
+        var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
+        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay);
+        Assert.True(status == ReplayStatus.Passed, failure);
+        Assert.Empty(play.Errors);
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void Level_InTheList_ShipsASolvingAndAFailingReplay(string scene)
     {

@@ -66,6 +66,19 @@ public abstract class Selectable : Behaviour
     /// <summary>The control's rectangle as drawn, in canvas units.</summary>
     public Rect CanvasRect => UiLayout.Of(GameObject).Drawn;
 
+    /// <summary>The nearest enabled control on <paramref name="graphic"/>'s object or above it, up to its canvas: the control the graphic belongs to.</summary>
+    public static Selectable? Of(Graphic graphic, Canvas canvas)
+    {
+        for (var t = graphic.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
+            if (t == canvas.Transform) break;
+        }
+        return null;
+    }
+
     /// <summary>Sets what the pointer does to the control this frame and tints the target graphic to match.</summary>
     internal void SetPointerState(bool hovered, bool pressed)
     {

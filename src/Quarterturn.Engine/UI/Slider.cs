@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Content;
 
@@ -17,6 +18,8 @@ public sealed class Slider : Selectable
     private SlideDirection _direction;
     private UiRect? _handle;
     private UiRect? _fill;
+    private Label? _valueLabel;
+    private SliderValueFormat _valueFormat;
 
     public float MinValue
     {
@@ -73,6 +76,25 @@ public sealed class Slider : Selectable
         set => Change(() => _fill = value);
     }
 
+    /// <summary>A label the slider writes its value into whenever it changes, so the player sees it; may be null.</summary>
+    public Label? ValueLabel
+    {
+        get => _valueLabel;
+        set => Change(() => _valueLabel = value);
+    }
+
+    /// <summary>How <see cref="ValueLabel"/> shows the value.</summary>
+    public SliderValueFormat ValueFormat
+    {
+        get => _valueFormat;
+        set => Change(() => _valueFormat = value);
+    }
+
+    /// <summary>The value as <see cref="ValueLabel"/> shows it.</summary>
+    public string ValueText => _valueFormat == SliderValueFormat.Percent
+        ? $"{MathF.Round(NormalizedValue * 100).ToString(CultureInfo.InvariantCulture)}%"
+        : Value.ToString("0.##", CultureInfo.InvariantCulture);
+
     /// <summary>Bindings called with the new value (a float) when it changes.</summary>
     [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
@@ -89,6 +111,9 @@ public sealed class Slider : Selectable
         return true;
     }
 
+    // The label may be loaded after the slider and start with text of its own.
+    protected internal override void Start() => ShowValue();
+
     internal override void PointerDown(Vector2 canvasPoint) => PointerDrag(canvasPoint);
 
     internal override void PointerDrag(Vector2 canvasPoint)
@@ -100,6 +125,11 @@ public sealed class Slider : Selectable
         Value = _min + (_max - _min) * t;
     }
 
+    private void ShowValue()
+    {
+        if (_valueLabel is not null) _valueLabel.Content = ValueText;
+    }
+
     private void Change(Action set)
     {
         float before = Value;
@@ -107,6 +137,7 @@ public sealed class Slider : Selectable
         float t = NormalizedValue;
         if (_handle is not null) SlideAxis.Place(_handle, t, t, _direction);
         if (_fill is not null) SlideAxis.Place(_fill, 0, t, _direction);
+        ShowValue();
         if (Value != before && Awoken) World.Ui.Bindings.Invoke(OnValueChanged, Value);
     }
 }

@@ -114,7 +114,7 @@ public sealed class UiSystem
         var screenPoint = input.PointerPosition;
         var drawList = CollectDrawList();
         var hit = HitTest(drawList, screenPoint);
-        var hovered = hit is null ? null : ControlOf(hit.Value.Graphic, hit.Value.Canvas);
+        var hovered = hit is null ? null : Selectable.Of(hit.Value.Graphic, hit.Value.Canvas);
 
         PressConsumed = false;
         PointerOverUi = hit is not null || (_expanded is { } open && OpenListHolds(open, screenPoint));
@@ -185,19 +185,6 @@ public sealed class UiSystem
         {
             var item = drawList[i];
             if (item.Graphic.RaycastTarget && item.Rect.Contains(item.Canvas.Scaling.ScreenToCanvas(screenPoint))) return item;
-        }
-        return null;
-    }
-
-    /// <summary>The nearest enabled control on the graphic's object or above it, up to its canvas.</summary>
-    private static Selectable? ControlOf(Graphic graphic, Canvas canvas)
-    {
-        for (var t = graphic.Transform; t is not null; t = t.Parent)
-        {
-            var components = t.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
-            if (t == canvas.Transform) break;
         }
         return null;
     }

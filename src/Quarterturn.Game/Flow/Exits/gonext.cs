@@ -1,6 +1,4 @@
 using Quarterturn.Engine.Animation;
-using Quarterturn.Engine.Physics;
-using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Game.Flow;
 
@@ -9,19 +7,18 @@ namespace Quarterturn.Game.Flow;
 /// build index at once and starts the fade-out a second later. The fade-out animation's
 /// last event loads the next scene; the exit loads nothing itself.
 /// </summary>
-public sealed class gonext : Behaviour
+public sealed class gonext : PlayerExit
 {
     public Animator? nxt;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Reached()
     {
-        if (other.GameObject.Tag != "Player") return;
         Invoke(nameof(nxtlev), 1f);
         saveGame();
     }
 
     /// <summary>Stores the active scene's build index under "saveGame".</summary>
-    public void saveGame() => Progress.Of(World).SetInt(Progress.SaveGameKey, World.Scenes.ActiveSceneBuildIndex);
+    public void saveGame() => Progress.SaveActiveScene(World);
 
-    public void nxtlev() => (nxt ?? throw new InvalidOperationException($"The exit on '{Name}' has no fade animator (nxt).")).SetTrigger("fadeout");
+    public void nxtlev() => FadeOut(nxt, nameof(nxt));
 }

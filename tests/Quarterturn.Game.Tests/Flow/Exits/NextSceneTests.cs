@@ -11,9 +11,11 @@ public sealed class NextSceneTests
             components:
               - next
               - levelchanger
+              - ondo
+              - ondo2
         """;
 
-    public static TheoryData<string> Loaders => new() { nameof(next.nextLoad), nameof(levelchanger.nextl) };
+    public static TheoryData<string> Loaders => new() { "next.nextLoad", "levelchanger.nextl", "ondo.on1", "ondo.on2", "ondo2.on2" };
 
     [Theory]
     [MemberData(nameof(Loaders))]
@@ -24,8 +26,9 @@ public sealed class NextSceneTests
         content.Use(world, buildIndex: 1);
         var fader = world.Find("Fader")!;
 
-        if (operation == nameof(next.nextLoad)) fader.GetComponent<next>()!.nextLoad();
-        else fader.GetComponent<levelchanger>()!.nextl();
+        var (kind, name) = (operation.Split('.')[0], operation.Split('.')[1]);
+        var component = fader.Components.First(c => c.GetType().Name == kind);
+        component.GetType().GetMethod(name)!.Invoke(component, null);
         world.Frame();
 
         Assert.Equal(("level2", 2), (world.Scenes.ActiveSceneName, world.Scenes.ActiveSceneBuildIndex));

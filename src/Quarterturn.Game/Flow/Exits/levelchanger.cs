@@ -3,7 +3,7 @@ using Quarterturn.Engine.Scene;
 namespace Quarterturn.Game.Flow;
 
 /// <summary>Loads the scene after the active one; the end of a fade-out animation calls it.</summary>
-public sealed class next : Behaviour
+public sealed class levelchanger : Behaviour
 {
-    public void nextLoad() => World.Scenes.LoadScene(World.Scenes.ActiveSceneBuildIndex + 1);
+    public void nextl() => SceneFlow.LoadNext(World);
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quarterturn.Engine.Input;
+using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.UI;
+
+namespace Quarterturn.Game.Flow;
+
+/// <summary>
+/// A menu whose items, the children of its object, sit on a scrollbar from 0 to 1. While the
+/// pointer is held the menu only remembers where the scrollbar is; once released the
+/// scrollbar glides a tenth of the remaining way per frame to the centre of the item whose
+/// window holds the remembered place, that item grows to the focused size and the others
+/// shrink (with their buttons, only the focused one can be pressed). The Left and Right keys
+/// move the focus to the neighbouring item, so the menu works without a pointer as well.
+/// </summary>
+public abstract class ScrollSnapMenu : Behaviour
+{
+    private const float Glide = 0.1f;
+
+    public GameObject? scrollbar;
+    private float scrollpos;
+    private float[] pos = [];
+
+    private protected abstract Vector2 FocusedSize { get; }
+    private protected abstract Vector2 UnfocusedSize { get; }
+
+    /// <summary>One button per item, made pressable only while its item is focused; null for a menu without buttons.</summary>
+    private protected virtual IReadOnlyList<Button?>? Buttons => null;
+
+    /// <summary>Runs at the start of every frame, before the menu's own steps.</summary>
+    private protected virtual void BeforeSteps() { }
+
+    protected override void Update()
+    {
+        BeforeSteps();
+        var bar = Bar;
+        var items = Transform.Children;
+        int n = items.Count;
+        float d = 1f / (n - 1);
+        pos = new float[n];
+        for (int i = 0; i < n; i++) pos[i] = i * d;
+        float h = d * 0.5f;
+
+        if (World.Input.GetMouseButton(0)) scrollpos = bar.Value;
+        else
+        {
+            StepByKeys(h);
+            for (int i = 0; i < n; i++)
+                if (InWindow(i, h)) bar.Value = Lerp(bar.Value, pos[i], Glide);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            if (!InWindow(i, h)) continue;
+            for (int j = 0; j < n; j++) Show(items[j], j, focused: j == i);
+        }
+    }
+
+    private bool InWindow(int i, float h) => pos[i] - h < scrollpos && scrollpos < pos[i] + h;
+
+    private void StepByKeys(float h)
+    {
+        int step = (World.Input.GetKeyDown(Key.Right) ? 1 : 0) - (World.Input.GetKeyDown(Key.Left) ? 1 : 0);
+        if (step == 0 || pos.Length < 2) return;
+        int focused = Array.FindIndex(pos, p => p - h < scrollpos && scrollpos < p + h);
+        if (focused < 0) focused = 0;
+        scrollpos = pos[Math.Clamp(focused + step, 0, pos.Length - 1)];
+    }
+
+    private void Show(Transform item, int index, bool focused)
+    {
+        var size = focused ? FocusedSize : UnfocusedSize;
+        var scale = item.LocalScale;
+        item.LocalScale = new Vector3(Lerp(scale.X, size.X, Glide), Lerp(scale.Y, size.Y, Glide), 0f);
+        if (Buttons is not { } buttons) return;
+        if (index >= buttons.Count || buttons[index] is not { } button)
+            throw new InvalidOperationException($"The scroll menu {GetType().Name} on '{Name}' has no button for item {index} (butt needs one per item).");
+        button.Interactable = focused;
+    }
+
+    private Scrollbar Bar =>
+        scrollbar?.GetComponent<Scrollbar>() ?? throw new InvalidOperationException($"The scroll menu {GetType().Name} on '{Name}' has no object with a Scrollbar (scrollbar).");
+
+    private static float Lerp(float from, float to, float t) => from + (to - from) * t;
+}
