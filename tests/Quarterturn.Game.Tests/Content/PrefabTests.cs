@@ -39,9 +39,20 @@ public sealed class PrefabTests
         ["rail.yaml"] = "Rail",
         ["lever.yaml"] = "Lever",
         ["lift-button.yaml"] = "LiftButton",
+        ["tile.yaml"] = "Tile",
+        ["first-tile.yaml"] = "FirstTile",
+        ["second-tile.yaml"] = "SecondTile",
+        ["third-tile.yaml"] = "ThirdTile",
+        ["reset-first.yaml"] = "ResetFirst",
+        ["reset-second.yaml"] = "ResetSecond",
+        ["reset-third.yaml"] = "ResetThird",
+        ["goal-first.yaml"] = "GoalFirst",
+        ["goal-second.yaml"] = "GoalSecond",
+        ["goal-third.yaml"] = "GoalThird",
+        ["tile-exit.yaml"] = "TileExit",
     };
 
-    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
+    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
 
     private static readonly string[] PaletteFiles = ["block.yaml", "pillar.yaml", "stair.yaml", "button-block.yaml", "exit.yaml", "dial.yaml"];
 
