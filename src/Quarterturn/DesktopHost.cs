@@ -26,7 +26,7 @@ internal static class DesktopHost
         };
         using var composer = new FrameComposer(world.Assets, world.Log) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
         world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
-        var audio = RaylibAudioBackend.Open(world.Log);
+        var audio = RaylibAudioBackend.Open(world.Log, window.IsVirtualDisplay);
         using var closeAudio = audio as IDisposable;
         world.Audio.Backend = audio;
         int? lastFrame = options.Screenshot is not null ? options.Frames ?? DefaultScreenshotFrame : options.Frames;

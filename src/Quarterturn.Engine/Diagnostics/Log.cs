@@ -22,7 +22,7 @@ public sealed class Log : IDisposable
     /// <summary>The latest lines written (up to 2,000, oldest dropped first), without timestamps; tests read them.</summary>
     public List<string> Lines { get; } = new();
 
-    /// <summary>Whether debug lines are echoed to standard error (warnings and errors always are).</summary>
+    /// <summary>Whether debug lines are echoed to standard error (information, warnings and errors always are).</summary>
     public bool EchoDebug { get; set; } = true;
 
     /// <summary>Path of the open log file, or null.</summary>
@@ -47,6 +47,9 @@ public sealed class Log : IDisposable
     }
 
     public void Debug(string message) => Write("debug", message, EchoDebug);
+
+    /// <summary>A note for the user that needs no action (always echoed, unlike debug lines).</summary>
+    public void Info(string message) => Write("info", message, true);
     public void Warning(string message) => Write("warning", message, true);
     public void Error(string message) => Write("error", message, true);
 

@@ -12,7 +12,8 @@ namespace Quarterturn.Engine.UI;
 /// focuses its first control; then Tab and Shift+Tab go through its controls in child
 /// order, an arrow key moves to the nearest control that way unless the focused control
 /// uses it (a slider, a scrollbar, a drop-down), and Enter or Space presses. Every key the
-/// interface uses is consumed, so nothing else acts on it in the same frame.
+/// interface uses is consumed, so nothing else acts on it in the same frame; an arrow that
+/// finds no control that way is left to the game.
 /// </summary>
 internal sealed class UiKeyboard(World world)
 {
@@ -44,8 +45,8 @@ internal sealed class UiKeyboard(World world)
         if (input.GetKeyDown(Key.Escape)) Cancel(canvases, expanded);
 
         var canvas = NavigationCanvas(canvases);
-        if (canvas is null || (Focused is not null && !_controls.Contains(Focused)))
-            Focus(null);
+        if (canvas is null) Focus(null);
+        else if (Focused is not null && !_controls.Contains(Focused)) Refocus(Focused, canvas);
         if (canvas is null) return;
         if (expanded is not null && _controls.Contains(expanded)) Focus(expanded);
 
@@ -58,9 +59,12 @@ internal sealed class UiKeyboard(World world)
         }
         foreach (var (key, step) in Arrows)
         {
-            if (!Take(key)) continue;
-            if (Focused is null) Focus(_controls[0]);
-            else if (!Focused.Step(step)) Focus(Nearest(Focused, step) ?? Focused);
+            if (!input.GetKeyDown(key)) continue;
+            var next = Focused is null ? _controls[0] : Focused.Step(step) ? Focused : Nearest(Focused, step);
+            // An arrow that moves nothing is left to the game (a snapping menu steps its items by it).
+            if (next is null) continue;
+            input.Consume(key);
+            Focus(next);
         }
         // Alt+Enter belongs to the window (full screen), not to the focused control.
         bool submit = Take(Key.Space) | (!alt && Take(Key.Enter));
@@ -72,6 +76,22 @@ internal sealed class UiKeyboard(World world)
         }
         if (!input.GetKey(Key.Enter) && !input.GetKey(Key.Space)) _submitted = null;
         Focused?.SetKeyboardState(true, _submitted == Focused && Focused is Button);
+    }
+
+    /// <summary>
+    /// The focused control stopped working (a snapping menu made it unpressable, a confirmation
+    /// hid it): the focus moves to the nearest working control of the same canvas, or goes
+    /// when the control has left the canvas.
+    /// </summary>
+    private void Refocus(Selectable lost, Canvas canvas)
+    {
+        if (lost.IsDestroyed || lost.GetComponentInParent<Canvas>() != canvas)
+        {
+            Focus(null);
+            return;
+        }
+        var from = lost.CanvasRect.Center;
+        Focus(_controls.MinBy(c => Vector2.DistanceSquared(c.CanvasRect.Center, from)));
     }
 
     private void Cancel(IReadOnlyList<Canvas> canvases, Dropdown? expanded)
@@ -115,7 +135,8 @@ internal sealed class UiKeyboard(World world)
     {
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
-            if (!canvases[i].KeyboardNavigation) continue;
+            // A cancel button pressed this frame may have hidden its canvas.
+            if (!canvases[i].KeyboardNavigation || !canvases[i].IsActiveAndEnabled) continue;
             _controls.Clear();
             CollectControls(canvases[i].GameObject, isRoot: true);
             if (_controls.Count > 0) return canvases[i];
@@ -126,15 +147,15 @@ internal sealed class UiKeyboard(World world)
 
     /// <summary>
     /// The canvas's working controls in child order, depth first. A control shows something
-    /// to focus only through a drawn graphic, so one without (an Escape-only cancel button)
-    /// is left out.
+    /// to focus only through a drawn graphic, so one without, or with a clear one (an
+    /// Escape-only cancel button, a snapping menu's hidden scrollbar), is left out.
     /// </summary>
     private void CollectControls(GameObject go, bool isRoot)
     {
         if (!go.ActiveInHierarchy || (!isRoot && go.GetComponent<Canvas>() is not null)) return;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Selectable { Interactable: true, IsActiveAndEnabled: true, TargetGraphic: { IsActiveAndEnabled: true } } s)
+            if (components[i] is Selectable { Interactable: true, IsActiveAndEnabled: true, TargetGraphic: { IsActiveAndEnabled: true, Color.A: > 0 } } s)
                 _controls.Add(s);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) CollectControls(children[i].GameObject, isRoot: false);

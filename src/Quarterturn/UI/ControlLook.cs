@@ -7,7 +7,7 @@ namespace Quarterturn.UI;
 
 /// <summary>
 /// How a control's state changes the drawing of the graphics that belong to it, beyond the
-/// tint the engine gives its target graphic: a button under the pointer or the keyboard
+/// tint the engine gives its target graphic: a button (or drop-down) under the pointer or the keyboard
 /// focus grows a little and lights up, a pressed one sinks, about the button's centre, labels
 /// and icons with it; the other graphics of a disabled control fade as its target graphic does. Only
 /// the drawing changes, never where the pointer hits, so growing never moves a button out
@@ -31,8 +31,10 @@ internal readonly record struct ControlLook(float Scale, Vector2 Center, float F
     {
         float fade = control.State == SelectableState.Disabled && graphic is not null && control.TargetGraphic != graphic ? control.DisabledColor.A : 1f;
         bool lit = control.State == SelectableState.Hovered || (control.State == SelectableState.Normal && control.IsFocused);
-        float scale = control is not Button ? 1f : control.State == SelectableState.Pressed ? PressedScale : lit ? HoverScale : 1f;
-        float glow = lit && control is Button && graphic is not null && control.TargetGraphic == graphic ? HoverGlow : 0f;
+        // Buttons and drop-downs are pressed whole; sliders and scrollbars are dragged and keep still.
+        bool pressable = control is Button or Dropdown;
+        float scale = !pressable ? 1f : control.State == SelectableState.Pressed ? PressedScale : lit ? HoverScale : 1f;
+        float glow = lit && pressable && graphic is not null && control.TargetGraphic == graphic ? HoverGlow : 0f;
         return new ControlLook(scale, control.CanvasRect.Center, fade, glow);
     }
 

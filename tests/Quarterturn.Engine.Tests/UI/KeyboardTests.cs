@@ -80,21 +80,28 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Focus_IsDroppedWhenTheControlStopsWorkingOrThePointerPresses()
+    public void Focus_FollowsToTheNearestWorkingControl_AndGoesWithItsCanvasOrAPointerPress()
     {
-        var (ui, _, start, options, _) = Menu();
+        var (ui, canvas, _, options, quit) = Menu();
         using var _ = ui;
+        Tap(ui, Key.Up);
+        Tap(ui, Key.Down, Key.Down);
         Tap(ui, Key.Down);
-        Tap(ui, Key.Down);
-        Assert.Same(options, ui.World.Ui.Focused);
+        Assert.Same(quit, ui.World.Ui.Focused);
 
-        options.Interactable = false;
+        quit.Interactable = false;
+        ui.World.Frame();
+        Assert.Same(options, ui.World.Ui.Focused);
+        Assert.False(quit.IsFocused);
+
+        canvas.Enabled = false;
+        ui.World.Frame();
+        canvas.Enabled = true;
         ui.World.Frame();
         Assert.Null(ui.World.Ui.Focused);
-        Assert.False(options.IsFocused);
 
         Tap(ui, Key.Down);
-        Assert.Same(start, ui.World.Ui.Focused);
+        Assert.NotNull(ui.World.Ui.Focused);
         ui.Tap(new Vector2(10, 10));
         Assert.Null(ui.World.Ui.Focused);
     }
@@ -108,14 +115,20 @@ public sealed class KeyboardTests
         var hud = ui.Canvas("hud", sortOrder: 5);
         MenuButton(ui, hud, "Pause", 650);
 
-        Tap(ui, Key.Right, Key.Tab);
+        Tap(ui, Key.Right);
+        Tap(ui, Key.Tab);
+        Tap(ui, Key.Tab);
+        Tap(ui, Key.Tab);
         Assert.Same(start, ui.World.Ui.Focused);
         Assert.Empty(watcher.Seen);
+        // Nothing lies to the right: that arrow is the game's.
+        Tap(ui, Key.Right);
+        Assert.Equal([Key.Right], watcher.Seen);
 
         menu.Enabled = false;
         Tap(ui, Key.Right, Key.Enter);
         Assert.Null(ui.World.Ui.Focused);
-        Assert.Equal([Key.Right, Key.Enter], watcher.Seen);
+        Assert.Equal([Key.Right, Key.Right, Key.Enter], watcher.Seen);
         Assert.Empty(ui.Receiver.Calls);
     }
 

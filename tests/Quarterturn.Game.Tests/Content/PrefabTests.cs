@@ -32,6 +32,10 @@ public sealed class PrefabTests
         ["tap-indicator.yaml"] = "Indicator",
         ["fades.yaml"] = "Fades",
         ["restart-fade.yaml"] = "RestartFade",
+        ["marker.yaml"] = "Marker",
+        ["pad.yaml"] = "Pad",
+        ["contact-block.yaml"] = "ContactBlock",
+        ["portal-pair.yaml"] = "Portals",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",
@@ -39,9 +43,27 @@ public sealed class PrefabTests
         ["rail.yaml"] = "Rail",
         ["lever.yaml"] = "Lever",
         ["lift-button.yaml"] = "LiftButton",
+        ["tile.yaml"] = "Tile",
+        ["first-tile.yaml"] = "FirstTile",
+        ["second-tile.yaml"] = "SecondTile",
+        ["third-tile.yaml"] = "ThirdTile",
+        ["reset-first.yaml"] = "ResetFirst",
+        ["reset-second.yaml"] = "ResetSecond",
+        ["reset-third.yaml"] = "ResetThird",
+        ["goal-first.yaml"] = "GoalFirst",
+        ["goal-second.yaml"] = "GoalSecond",
+        ["goal-third.yaml"] = "GoalThird",
+        ["tile-exit.yaml"] = "TileExit",
+        ["dye.yaml"] = "Dye",
+        ["red-dye.yaml"] = "RedDye",
+        ["yellow-dye.yaml"] = "YellowDye",
+        ["red-gate.yaml"] = "RedGate",
+        ["yellow-gate.yaml"] = "YellowGate",
+        ["mixed-gate.yaml"] = "MixedGate",
+        ["dyed-traveller.yaml"] = "Player",
     };
 
-    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
+    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
 
     private static readonly string[] PaletteFiles = ["block.yaml", "pillar.yaml", "stair.yaml", "button-block.yaml", "exit.yaml", "dial.yaml"];
 

@@ -19,6 +19,8 @@ public sealed class ReplayFileTests
     [InlineData("[scene]: a\nsteps: []\n", "r.yaml:1: expected a single value, found a list")]
     [InlineData("scene: a\nsteps: { tap: B }\n", "r.yaml:2: steps is a list")]
     [InlineData("scene: a\nsteps:\n  - tap: { on: [B }\n", "r.yaml:3: not valid YAML")]
+    [InlineData("scene: a\nsteps:\n  - drag: { on: Dial, around: Bridge\n  - wait: 1\n", "r.yaml:4: not valid YAML: unclosed '[' or '{'")]
+    [InlineData("scene: a\nsteps: [\n  - wait: 1\n", "r.yaml:3: not valid YAML")]
     [InlineData("scene: a\nsteps: []\n---\nscene: b\n", "r.yaml:3: a second YAML document")]
     public void Parse_BrokenReplay_NamesFileLineAndFault(string text, string fault)
     {

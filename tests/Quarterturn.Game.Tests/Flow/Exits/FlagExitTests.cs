@@ -4,6 +4,7 @@ using Quarterturn.Game.Flow;
 using Quarterturn.Game.Flow.Exits;
 using Quarterturn.Game.Tests.Triggers.Flags;
 using Quarterturn.Game.Triggers.Flags;
+using Quarterturn.Game.Triggers.Tiles;
 
 namespace Quarterturn.Game.Tests.Flow.Exits;
 
@@ -30,6 +31,12 @@ public sealed class FlagExitTests
                 v.Test.Frame();
                 t.sb.go = open;
                 break;
+            case endsd e:
+                (e.nxt, e.gn, e.pp) = (fade, store, v.Thing("Last goal").AddComponent<pip>());
+                // Only the flag matters here; a disabled tile never starts and needs no renderer.
+                e.pp.Enabled = false;
+                e.pp.gu = open;
+                break;
         }
         return (exit, fade);
     }
@@ -37,6 +44,7 @@ public sealed class FlagExitTests
     [Theory]
     [InlineData(typeof(godt))]
     [InlineData(typeof(trueee))]
+    [InlineData(typeof(endsd))]
     public void StoringFlagExit_Open_StoresAtOnceAndFadesASecondLater(Type type)
     {
         using var level = new FlagLevel();
@@ -57,6 +65,7 @@ public sealed class FlagExitTests
     [Theory]
     [InlineData(typeof(godt))]
     [InlineData(typeof(trueee))]
+    [InlineData(typeof(endsd))]
     public void StoringFlagExit_Closed_RestartsTheLevelAndStoresNothing(Type type)
     {
         using var level = new FlagLevel();

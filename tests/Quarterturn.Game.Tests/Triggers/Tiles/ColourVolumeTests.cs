@@ -1,6 +1,7 @@
 using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Nav;
 using Quarterturn.Game.Tests.SetPieces;
 using Quarterturn.Game.Triggers.Tiles;
 
@@ -60,6 +61,38 @@ public sealed class ColourVolumeTests
         mixer.Walk(walk);
 
         Assert.Equal(expected, mixer.Figure.Material.Color);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("redcolor", "Red")]
+    [InlineData("orangecolor", "Yellow")]
+    [InlineData("redcolor orangecolor", "Mixed")]
+    [InlineData("redcolor orangecolor orangecolor", "Yellow")]
+    public void SignsAndGates_FollowTheFiguresColour(string walk, string shown)
+    {
+        using var mixer = new Mixer(Color.White);
+        var world = mixer.Volumes.World;
+        var sign = world.CreateObject("Sign").AddComponent<ColourSign>();
+        sign.meshr = mixer.Figure;
+        (sign.red, sign.yellow, sign.mixed) = (mixer.Volumes.Thing("Red"), mixer.Volumes.Thing("Yellow"), mixer.Volumes.Thing("Mixed"));
+        var from = mixer.Volumes.Test.Block("From", new System.Numerics.Vector3(0, -20, 0));
+        var to = mixer.Volumes.Test.Block("To", new System.Numerics.Vector3(1, -20, 0));
+        foreach (var dye in Enum.GetValues<Dye>())
+        {
+            mixer.Volumes.Test.Link(from, to, active: dye.ToString() != shown);
+            var gate = world.CreateObject(dye + " gate").AddComponent<ColourGate>();
+            (gate.meshr, gate.colour) = (mixer.Figure, dye);
+            gate.paths.Add(new SinglePath { block = from.GetComponent<Walkable>(), index = (int)dye });
+        }
+
+        if (walk != "") mixer.Walk(walk);
+        mixer.Volumes.Step();
+
+        var signs = new[] { sign.red, sign.yellow, sign.mixed }.Where(s => s!.ActiveSelf).Select(s => s!.Name);
+        Assert.Equal(shown, string.Concat(signs));
+        var open = from.GetComponent<Walkable>()!.possiblePaths.Select((link, i) => link.active ? ((Dye)i).ToString() : "");
+        Assert.Equal(shown, string.Concat(open));
     }
 
     [Theory]
