@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
 
@@ -9,9 +10,10 @@ namespace Quarterturn.Game.Flow;
 /// pointer is held the menu only remembers where the scrollbar is; once released the
 /// scrollbar glides a tenth of the remaining way per frame to the centre of the item whose
 /// window holds the remembered place, that item grows to the focused size and the others
-/// shrink (with their buttons, only the focused one can be pressed). <see cref="Previous"/>
-/// and <see cref="Next"/>, for arrow buttons beside the menu, move the focus to the
-/// neighbouring item, so the menu works by a click or a key as well as by dragging.
+/// shrink (with their buttons, only the focused one can be pressed). The Left and Right keys
+/// (when the interface leaves them to the game), and <see cref="Previous"/> and
+/// <see cref="Next"/> for arrow buttons, move the focus to the neighbouring item, so the menu
+/// works by a key or a click as well as by dragging.
 /// </summary>
 public abstract class ScrollSnapMenu : Behaviour
 {
@@ -44,6 +46,8 @@ public abstract class ScrollSnapMenu : Behaviour
         if (World.Input.GetMouseButton(0)) scrollpos = bar.Value;
         else
         {
+            int keys = (World.Input.GetKeyDown(Key.Right) ? 1 : 0) - (World.Input.GetKeyDown(Key.Left) ? 1 : 0);
+            if (keys != 0) Step(keys);
             for (int i = 0; i < n; i++)
                 if (InWindow(i, h)) bar.Value = Lerp(bar.Value, pos[i], Glide);
         }
