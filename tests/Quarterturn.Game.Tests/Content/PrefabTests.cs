@@ -54,6 +54,13 @@ public sealed class PrefabTests
         ["goal-second.yaml"] = "GoalSecond",
         ["goal-third.yaml"] = "GoalThird",
         ["tile-exit.yaml"] = "TileExit",
+        ["dye.yaml"] = "Dye",
+        ["red-dye.yaml"] = "RedDye",
+        ["yellow-dye.yaml"] = "YellowDye",
+        ["red-gate.yaml"] = "RedGate",
+        ["yellow-gate.yaml"] = "YellowGate",
+        ["mixed-gate.yaml"] = "MixedGate",
+        ["dyed-traveller.yaml"] = "Player",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
