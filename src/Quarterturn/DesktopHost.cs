@@ -16,12 +16,17 @@ internal static class DesktopHost
 
     public static int Run(HostOptions options, ReplayOpener? openReplay)
     {
-        using var window = GameWindow.Open(options.Width, options.Height, options.Fullscreen);
         using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
         var world = session.World;
+        var display = world.Platform.Display;
+        using var window = GameWindow.Open(options.Width, options.Height, display.Fullscreen);
+        display.FullscreenChanged += fullscreen =>
+        {
+            if (window.IsFullscreen != fullscreen) window.ToggleFullscreen();
+        };
         using var composer = new FrameComposer(world.Assets, world.Log) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
         world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
-        var audio = RaylibAudioBackend.Open(world.Log);
+        var audio = RaylibAudioBackend.Open(world.Log, window.IsVirtualDisplay);
         using var closeAudio = audio as IDisposable;
         world.Audio.Backend = audio;
         int? lastFrame = options.Screenshot is not null ? options.Frames ?? DefaultScreenshotFrame : options.Frames;
@@ -30,7 +35,11 @@ internal static class DesktopHost
 
         for (int frame = 1; !window.CloseRequested && !session.Ended; frame++)
         {
-            window.HandleToggleKeys();
+            if (window.HandleToggleKeys())
+            {
+                display.Report(window.IsFullscreen);
+                world.Platform.Settings.Fullscreen = window.IsFullscreen;
+            }
             // A minimised window has no pixels; the world keeps the last real size, so cameras still project.
             var size = window.PixelSize;
             bool visible = size.X >= 1 && size.Y >= 1;

@@ -4,6 +4,7 @@ using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Storage;
 using Quarterturn.Engine.Time;
 using Quarterturn.Game.Flow;
+using Quarterturn.Game.I18n;
 using Quarterturn.Game.Replays;
 using Quarterturn.Rendering;
 using Quarterturn.Replay;
@@ -54,9 +55,11 @@ internal sealed class GameSession : IDisposable
             world.Log.EchoDebug = false;
             OpenLog(world.Log, dataDir);
             Progress.Install(world, new ProgressStore(dataDir, world.Log));
-            world.Platform.Locale.Override = options.Language;
+            StoredSettings.Apply(world, dataDir, options);
+            if (world.Platform.Locale.Override is { Length: > 0 } asked && I18n.TextLanguage(world) is var used && used != asked)
+                world.Log.Info($"language: there are no texts for '{asked}'; the game shows '{used}'");
             var quality = world.Platform.Quality;
-            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), options.Quality ?? QualityLevel.Highest);
+            quality.DefineLevels(QualityLevel.All.Select(q => q.Name).ToArray(), StoredSettings.StartQuality(world, options));
             // Particle density changes what emitters emit, so it follows the level with or without a window.
             world.Animation.ParticleDensity = QualityLevel.All[quality.Level].ParticleDensity;
             quality.LevelChanged += level => world.Animation.ParticleDensity = QualityLevel.All[level].ParticleDensity;
@@ -91,26 +94,41 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostException($"cannot keep the log in the data folder {dataDir}: {e.Message}");
+            // A read-only or full data folder is no reason not to play: progress then lives in memory.
+            log.Warning($"the data folder {dataDir} cannot be written ({e.Message}); playing on, with progress and settings kept for this session only");
         }
     }
+
+    /// <summary>Frames the replay has played so far.</summary>
+    public int ReplayFrames { get; private set; }
 
     /// <summary>Runs one frame of the world, fed and checked by the replay when one plays.</summary>
     public void Frame()
     {
         Replay?.BeforeFrame(World);
         World.Frame();
-        if (Replay is not null) ReplayStatus = Replay.AfterFrame(World);
+        if (Replay is null) return;
+        ReplayFrames++;
+        ReplayStatus = Replay.AfterFrame(World);
     }
 
     /// <summary>Whether the run is over: the game asked to quit or the replay ended.</summary>
     public bool Ended => World.Platform.App.QuitRequested || ReplayStatus != ReplayStatus.Running;
 
-    /// <summary>The process exit code for the replay's result; throws the first unmet expectation as a host error.</summary>
+    /// <summary>
+    /// The process exit code for the replay's result: a passed replay prints one line with
+    /// the scene it reached and the frames it took; a failed one throws its first unmet
+    /// expectation as a host error.
+    /// </summary>
     public int ReplayExitCode()
     {
         if (ReplayStatus == ReplayStatus.Failed)
             throw new HostException($"replay failed: {Replay!.Failure ?? "an expectation did not hold"}");
+        if (ReplayStatus == ReplayStatus.Passed)
+        {
+            var scenes = World.Scenes;
+            Console.WriteLine($"replay passed: scene {scenes.ActiveSceneBuildIndex} ({scenes.ActiveSceneName}) reached in {ReplayFrames} frames");
+        }
         return 0;
     }
 

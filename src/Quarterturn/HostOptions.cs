@@ -23,7 +23,7 @@ internal sealed record HostOptions
     public bool Help { get; init; }
 
     public const string Usage = """
-        Usage: quarterturn [options]
+        Usage: dotnet run --project src/Quarterturn -- [options]
 
           --scene NAME|INDEX   start on this scene of the build list (default: the first)
           --size WxH           window size in pixels (default 1280x720)
@@ -74,6 +74,8 @@ internal sealed record HostOptions
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw Bad($"{args[i]} needs a value (see --help)");
+        if (string.IsNullOrWhiteSpace(args[i + 1]))
+            throw Bad($"{args[i]} needs a value, not an empty one (see --help)");
         return args[++i];
     }
 

@@ -8,6 +8,7 @@ public sealed class LevelTests
 {
     public static TheoryData<string> Scenes => new(ShippedContent.SceneNames);
     public static TheoryData<string> Replays => new(ShippedContent.ReplayFiles.Select(Path.GetFileName)!);
+    public static TheoryData<string> SolvingReplays => new(ShippedContent.ReplayFiles.Select(Path.GetFileName).Where(f => f!.EndsWith(".solve.yaml", StringComparison.Ordinal))!);
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -32,6 +33,19 @@ public sealed class LevelTests
     }
 
     [Theory]
+    [InlineData("first-light.solve.yaml")]
+    [InlineData("whole-game.yaml")]
+    public void Replay_At144FramesPerSecond_WithSingleFrameTaps_Passes(string file)
+    {
+        // Most frames at 144 run no physics step; every tap of a replay lasts one frame.
+        using var play = new PlaythroughWorld(frameSeconds: 1.0 / 144);
+        var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
+        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay);
+        Assert.True(status == ReplayStatus.Passed, failure);
+        Assert.Empty(play.Errors);
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void Level_InTheList_ShipsASolvingAndAFailingReplay(string scene)
     {
@@ -42,5 +56,15 @@ public sealed class LevelTests
         var replays = Path.Combine(ShippedContent.Root, "replays");
         Assert.True(File.Exists(Path.Combine(replays, $"{scene}.solve.yaml")), $"{scene} has no replays/{scene}.solve.yaml");
         Assert.True(File.Exists(Path.Combine(replays, $"{scene}.wrong.yaml")), $"{scene} has no replays/{scene}.wrong.yaml");
+    }
+
+    // Keys are a shortcut: every level can be solved by taps and drags alone.
+    [Theory]
+    [MemberData(nameof(SolvingReplays))]
+    public void SolvingReplay_OfALevel_UsesThePointerOnly(string file)
+    {
+        var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
+        var keySteps = replay.Steps.Where(s => s.Kind is ReplayStepKind.Key or ReplayStepKind.Hold).Select(s => s.ToString());
+        Assert.Empty(keySteps);
     }
 }

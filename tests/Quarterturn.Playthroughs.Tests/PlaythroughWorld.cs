@@ -12,9 +12,9 @@ internal sealed class PlaythroughWorld : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarterturn-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlaythroughWorld()
+    public PlaythroughWorld(double frameSeconds = 1.0 / 60.0)
     {
-        World = new World(new ManualClock(1.0 / 60.0), Input) { Assets = new AssetLibrary(ShippedContent.Root) };
+        World = new World(new ManualClock(frameSeconds), Input) { Assets = new AssetLibrary(ShippedContent.Root) };
         World.Log.EchoDebug = false;
         Progress.Install(World, new ProgressStore(_dataFolder, World.Log));
     }

@@ -19,6 +19,25 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Run_DataFolderThatCannotBeWritten_PlaysOn()
+    {
+        // The process file system refuses new folders even to the administrator.
+        if (!Directory.Exists("/proc/self")) return;
+        int code = HeadlessHost.Run(Options() with { Frames = 5, DataDir = "/proc/quarterturn-data" }, null);
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void Run_DataFolderOnAFullDisk_PlaysOn()
+    {
+        if (!File.Exists("/dev/full")) return;
+        File.CreateSymbolicLink(Path.Combine(_dir, "quarterturn.log"), "/dev/full");
+        File.CreateSymbolicLink(Path.Combine(_dir, "progress.txt.tmp"), "/dev/full");
+        int code = HeadlessHost.Run(Options() with { Frames = 5 }, null);
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
     public void Run_PassingReplay_StopsWhenItPassesAndExitsZero()
     {
         var player = new FakeReplay(passAt: 3);

@@ -47,6 +47,30 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal("quarterturn: unknown option '--frobnicate' (see --help)", run.Error.Trim());
     }
 
+    [Theory]
+    [InlineData("steps:\n  - wait: { frames: 4 }\n", "", 0, "replay passed: scene 0 (level1) reached in 4 frames")]
+    [InlineData("steps:\n  - drag: { on: Block, around: Block\n  - wait: 1\n", "", 1, "replay.yaml:4: not valid YAML: unclosed '[' or '{'")]
+    [InlineData("steps: []\n", "--lang=xx", 0, "info: language: there are no texts for 'xx'; the game shows 'en'")]
+    public void Run_Replay_SaysWhatHappenedInOneLine(string steps, string extra, int exitCode, string expected)
+    {
+        var content = ContentFolder.Write(_dir, new Dictionary<string, string>
+        {
+            ["build.yaml"] = "scenes:\n  - level1\n",
+            ["scenes/level1.yaml"] = "objects:\n  - name: Block\n",
+            ["Resources/I18n/en.txt"] = "hello=Hello\n",
+            ["replay.yaml"] = "scene: level1\n" + steps,
+        });
+        var args = new List<string> { "--headless", "--replay", Path.Combine(content, "replay.yaml"), "--data-dir", _dir };
+        if (extra.Length > 0) args.AddRange(extra.Split('='));
+
+        var run = HostProcess.Run(args, new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
+
+        Assert.Equal(exitCode, run.ExitCode);
+        var lines = (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.EndsWith(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
     [Fact]
     public void Run_Help_PrintsEveryOption()
     {
@@ -55,6 +79,7 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--quality", "--lang", "--data-dir", "--headless", "--frames", "--screenshot", "--replay", "--bench" })
             Assert.Contains(option, run.Output);
+        Assert.StartsWith("Usage: dotnet run --project src/Quarterturn -- ", run.Output);
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

@@ -34,6 +34,8 @@ public sealed class HostOptionsTests
     [InlineData("unknown option '--nope'", "--nope")]
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
+    [InlineData("--data-dir needs a value, not an empty one", "--data-dir", "")]
+    [InlineData("--replay needs a value, not an empty one", "--replay", " ")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "800")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "-800x600")]

@@ -21,9 +21,10 @@ public sealed class RenderSmokeTests(WindowFixture window) : IDisposable
         var run = HostProcess.Run(["--screenshot", png, "--size", "640x360", "--data-dir", _dir]);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        // Nothing but our own notes: at most the one line about a missing audio device.
+        // Nothing but our own notes: at most the one line about a missing audio device,
+        // which on the virtual display is information, not a warning.
         var errorLines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(errorLines.Length <= 1 && errorLines.All(l => l.StartsWith("warning: audio:")), run.Error);
+        Assert.True(errorLines.Length <= 1 && errorLines.All(l => l.StartsWith("info: audio:")), run.Error);
         var picture = Picture.Load(png);
         Assert.Equal((640, 360), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColors > 20, $"only {picture.DistinctColors} colours");

@@ -87,7 +87,7 @@ public sealed class AudioSource : Behaviour
     internal IAudioVoice? Voice { get; private set; }
 
     /// <summary>Gain, pitch and looping as the device should sound them now.</summary>
-    public VoiceSettings Settings => new(_mute ? 0f : _volume * (_outputMixer?.Gain ?? 1f), _pitch, _loop);
+    public VoiceSettings Settings => new(_mute ? 0f : _volume * ((_outputMixer ?? World.Audio.MasterMixer)?.Gain ?? 1f), _pitch, _loop);
 
     /// <summary>Plays the clip from its start; does nothing without a clip. A disabled source refuses with a warning.</summary>
     public void Play()

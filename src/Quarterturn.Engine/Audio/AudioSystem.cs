@@ -23,6 +23,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The mixer that sources without an output mixer of their own send through (the game's output); null for none.</summary>
+    public AudioMixer? MasterMixer { get; set; }
+
     /// <summary>Sources that are playing or paused, in the order they started.</summary>
     public IReadOnlyList<AudioSource> Sounding => _voiced;
 

@@ -38,10 +38,12 @@ public sealed class AssetLibrary
     /// <summary>The full path of a content-relative path; refuses paths that leave the content folder.</summary>
     public string FullPath(string relativePath)
     {
+        if (relativePath.Any(char.IsControl))
+            throw new ContentException($"{Excerpt.Of(relativePath.Replace("\0", "\\0"))}: an asset path holds no control characters");
         var full = Path.GetFullPath(Path.Combine(ContentRoot, relativePath));
         var root = ContentRoot.EndsWith(Path.DirectorySeparatorChar) ? ContentRoot : ContentRoot + Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))
-            throw new ContentException($"{relativePath}: asset path leaves the content folder");
+            throw new ContentException($"{Excerpt.Of(relativePath)}: asset path leaves the content folder");
         return full;
     }
 

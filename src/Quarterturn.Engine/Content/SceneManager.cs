@@ -55,14 +55,18 @@ public sealed class SceneManager
     public static Engine.Scene.Scene LoadInto(World world, string yamlText, string name, int buildIndex = -1) =>
         SceneLoader.Load(world, yamlText, name, name, buildIndex);
 
-    /// <summary>Applies the pending load, if its time has come; the frame loop calls this after deferred destruction.</summary>
-    internal void ApplyPendingLoad()
+    /// <summary>
+    /// Applies the pending load, if its time has come, and says whether it did; the frame
+    /// loop calls this after deferred destruction.
+    /// </summary>
+    internal bool ApplyPendingLoad()
     {
-        if (_pending is not { } load) return;
-        if (load.Operation is not null && _world.Time.FrameCount <= load.RequestFrame) return;
+        if (_pending is not { } load) return false;
+        if (load.Operation is not null && _world.Time.FrameCount <= load.RequestFrame) return false;
         _pending = null;
         var scene = SceneLoader.Load(_world, load.Text, BuildList.SceneFile(load.Name), load.Name, load.BuildIndex);
         load.Operation?.Finish(scene);
+        return true;
     }
 
     private BuildList BuildList
@@ -80,7 +84,7 @@ public sealed class SceneManager
         var list = BuildList;
         for (int i = 0; i < list.Names.Count; i++)
             if (list.Names[i] == name) return i;
-        throw new ContentException($"no scene '{name}' in the scene list ({BuildList.FileName}: {string.Join(", ", list.Names)})");
+        throw new ContentException($"no scene '{Excerpt.Of(name)}' in the scene list ({BuildList.FileName}: {string.Join(", ", list.Names)})");
     }
 
     private SceneLoadOperation? Request(int buildIndex, bool asynchronous)

@@ -9,6 +9,11 @@ internal static class YamlNodes
     /// <summary>The root node of the first document of <paramref name="text"/>, or null (with a fault) when it does not parse.</summary>
     public static YamlNode? Parse(string text, string file, FaultList faults)
     {
+        if (YamlShapeCheck.Find(text) is var (shapeLine, shapeMessage))
+        {
+            faults.Add(file, shapeLine, "", "", shapeMessage);
+            return null;
+        }
         var stream = new YamlStream();
         var scanner = new Scanner(new StringReader(text));
         try
@@ -18,6 +23,12 @@ internal static class YamlNodes
         catch (YamlException e)
         {
             faults.Add(file, (int)e.Start.Line, "", "", $"not valid YAML: {e.Message}");
+            return null;
+        }
+        catch (ArgumentException)
+        {
+            // The representation model refuses some event orders the parser lets through.
+            faults.Add(file, (int)scanner.CurrentPosition.Line, "", "", "not valid YAML: a value stands where a key belongs");
             return null;
         }
         catch (InvalidOperationException)
@@ -44,7 +55,7 @@ internal static class YamlNodes
     public static string Describe(YamlNode node) => node switch
     {
         _ when IsNull(node) => "nothing",
-        YamlScalarNode s => $"'{s.Value}'",
+        YamlScalarNode s => $"'{Excerpt.Of(s.Value ?? "")}'",
         YamlSequenceNode => "a list",
         YamlMappingNode => "a mapping",
         _ => "an alias",

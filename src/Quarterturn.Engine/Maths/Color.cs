@@ -1,6 +1,6 @@
 namespace Quarterturn.Engine.Maths;
 
-/// <summary>A colour with four single-precision channels in [0, 1].</summary>
+/// <summary>A colour with four single-precision channels, normally in [0, 1]; sums may go beyond.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1, 1, 1, 1);
@@ -15,6 +15,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Channel-wise sum, not clamped: red plus yellow has red and alpha 2.</summary>
+    public static Color operator +(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa" (the "#" optional, surrounding white space ignored).</summary>
     public static bool TryParseHex(string text, out Color color)

@@ -8,17 +8,22 @@ public sealed partial class World
         Time.BeginFrame(Clock.NextFrameSeconds());
 
         Lifecycle.RunStarts();
-        Input.Sample();
+        Input.Sample(stepsCanRun: Time.TimeScale > 0);
 
         while (Time.TryTakeFixedStep())
         {
             Time.InFixedStep = true;
+            Input.BeginStep();
             try
             {
                 RunCallback(_fixedUpdaters, LifecycleCallback.FixedUpdate, static b => b.FixedUpdate());
                 Physics.Step(Time.FixedDeltaTime);
             }
-            finally { Time.InFixedStep = false; }
+            finally
+            {
+                Input.EndStep();
+                Time.InFixedStep = false;
+            }
         }
 
         Pointer.Process();
@@ -32,7 +37,8 @@ public sealed partial class World
         Audio.Update(Time.UnscaledDeltaTime);
 
         FlushDestroyed();
-        Scenes.ApplyPendingLoad();
+        // Presses kept for a step belong to the scene they were made in.
+        if (Scenes.ApplyPendingLoad()) Input.ForgetStepEdges();
     }
 
     /// <summary>Runs <paramref name="count"/> frames.</summary>

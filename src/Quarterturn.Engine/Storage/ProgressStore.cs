@@ -21,12 +21,8 @@ public sealed class ProgressStore
 
     private const string Header = "# Quarterturn progress: one key=value line per stored whole number.";
 
-    private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly Log _log;
-    private readonly TimeProvider _time;
-    private bool _canWrite = true;
+    private readonly StoreFile _file;
 
     /// <summary>Opens the store in <paramref name="folder"/> (created at the first write) and reads what it holds.</summary>
     /// <param name="folder">The data folder, usually from <see cref="DataFolder.Resolve(string?)"/>.</param>
@@ -34,19 +30,15 @@ public sealed class ProgressStore
     /// <param name="time">Clock for the timestamp of a file moved aside; the system clock by default.</param>
     public ProgressStore(string folder, Log log, TimeProvider? time = null)
     {
-        Folder = Path.GetFullPath(folder);
-        FilePath = Path.Combine(Folder, FileName);
-        _log = log;
-        _time = time ?? TimeProvider.System;
+        _file = new StoreFile(folder, FileName, "progress", log, time);
         Load();
     }
 
     /// <summary>The folder that holds the store's file.</summary>
-    public string Folder { get; }
+    public string Folder => _file.Folder;
 
     /// <summary>Full path of the store's file.</summary>
-    public string FilePath { get; }
-
+    public string FilePath => _file.FilePath;
     /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -88,21 +80,11 @@ public sealed class ProgressStore
 
     private void Load()
     {
-        string text;
-        try
-        {
-            if (!File.Exists(FilePath)) return;
-            text = File.ReadAllText(FilePath, StrictUtf8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            SetAside($"cannot be read ({e.Message})");
-            return;
-        }
+        if (_file.Read() is not { } text) return;
         if (Parse(text) is { } fault)
         {
             _values.Clear();
-            SetAside(fault);
+            _file.SetAside(fault);
         }
     }
 
@@ -124,63 +106,7 @@ public sealed class ProgressStore
         return null;
     }
 
-    private void SetAside(string reason)
-    {
-        try
-        {
-            var aside = FreeAsideName();
-            File.Move(FilePath, aside, overwrite: false);
-            _log.Error($"The progress file {FilePath} {reason}. It was moved to {aside}; progress starts afresh.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writing now would replace the only copy of the player's progress: keep it untouched.
-            _canWrite = false;
-            _log.Error($"The progress file {FilePath} {reason} and could not be moved aside ({e.Message}). Progress is kept in memory only and will not be saved this session.");
-        }
-    }
-
-    private string FreeAsideName()
-    {
-        var stem = $"{FilePath}.damaged-{_time.GetUtcNow():yyyyMMdd'T'HHmmss'Z'}";
-        var name = stem;
-        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++) name = $"{stem}-{n}";
-        return name;
-    }
-
-    private void Save()
-    {
-        if (!_canWrite) return;
-        var temp = FilePath + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(StrictUtf8.GetBytes(Format()));
-                // On disk before the rename, so the rename can never expose an empty file.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Progress could not be saved to {FilePath} ({e.Message}); the file keeps its previous contents.");
-            RemoveTemp(temp);
-        }
-    }
-
-    private void RemoveTemp(string temp)
-    {
-        try
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"The unfinished progress file {temp} could not be removed ({e.Message}).");
-        }
-    }
+    private void Save() => _file.Write(Format());
 
     private string Format()
     {

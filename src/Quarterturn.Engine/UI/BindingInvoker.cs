@@ -42,7 +42,11 @@ public sealed class BindingInvoker
             return;
         }
         if (component is Behaviour b) _world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, args), static (target, call) => NamedOperations.Call(call.method, target, call.args));
-        else NamedOperations.Call(method, component, args);
+        else
+        {
+            try { NamedOperations.Call(method, component, args); }
+            catch (Exception e) { _world.Lifecycle.Report(component, LifecycleCallback.Event, e); }
+        }
     }
 
     private void Fault(EventBinding binding, string why)

@@ -15,6 +15,13 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether the keyboard works this canvas's controls when it is the topmost such canvas:
+    /// Tab and the arrow keys move the focus, Enter and Space press (see <see cref="UiSystem.Focused"/>).
+    /// Off, the canvas leaves those keys to the game.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
     /// <summary>The size the layout is designed for; both sides positive.</summary>
     public Vector2 ReferenceResolution
     {

@@ -7,6 +7,9 @@ namespace Quarterturn.Engine.UI;
 /// A control that shows the chosen option and, when clicked, a list of all options below
 /// itself; choosing one sets <see cref="Value"/> to its index. While the list is open it
 /// takes the next press wherever it lands: on an option it chooses it, elsewhere it closes.
+/// With the keyboard focus, Left and Right choose the previous or next option at once;
+/// Enter or Space opens the list, Up and Down move through it, Enter or Space chooses and
+/// Escape closes it.
 /// </summary>
 public sealed class Dropdown : Selectable
 {
@@ -66,7 +69,11 @@ public sealed class Dropdown : Selectable
     }
 
     /// <summary>Opens the list, closing any other open one.</summary>
-    public void Show() => World.Ui.ExpandedDropdown = this;
+    public void Show()
+    {
+        World.Ui.ExpandedDropdown = this;
+        HoveredOption = -1;
+    }
 
     public void Hide()
     {
@@ -81,6 +88,27 @@ public sealed class Dropdown : Selectable
     internal override void PointerUp(bool over)
     {
         if (over && Interactable) Show();
+    }
+
+    internal override void Submit()
+    {
+        if (!IsExpanded) Show();
+        else Choose(HoveredOption >= 0 ? HoveredOption : Value);
+    }
+
+    internal override bool Step(Vector2 step)
+    {
+        if (Options.Count == 0) return step.X != 0 || IsExpanded;
+        if (IsExpanded)
+        {
+            // The list hangs below the control: Down goes to the next option.
+            int from = HoveredOption >= 0 ? HoveredOption : Value;
+            HoveredOption = Math.Clamp(from - (int)step.Y, 0, Options.Count - 1);
+            return true;
+        }
+        if (step.X == 0) return false;
+        Value = Math.Clamp(Value + (int)step.X, 0, Options.Count - 1);
+        return true;
     }
 
     /// <summary>Chooses <paramref name="index"/> and closes the list.</summary>

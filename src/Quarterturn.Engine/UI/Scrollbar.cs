@@ -66,6 +66,17 @@ public sealed class Scrollbar : Selectable
     [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
 
+    /// <summary>How far one arrow key moves the value.</summary>
+    public const float KeyStep = 0.1f;
+
+    internal override bool Step(Vector2 step)
+    {
+        int growth = SlideAxis.Growth(step, _direction);
+        if (growth == 0) return false;
+        Value += growth * KeyStep;
+        return true;
+    }
+
     internal override void PointerDown(Vector2 canvasPoint)
     {
         var track = CanvasRect;

@@ -20,6 +20,13 @@ internal static class SlideAxis
         (true, true) => track.Max.Y - point.Y,
     };
 
+    /// <summary>How an arrow key (a unit step on screen, y up) moves a value that grows in direction <paramref name="d"/>: +1, −1, or 0 across the axis.</summary>
+    public static int Growth(Vector2 step, SlideDirection d)
+    {
+        float along = Vertical(d) ? step.Y : step.X;
+        return Math.Sign(Reversed(d) ? -along : along);
+    }
+
     /// <summary>Anchors <paramref name="rect"/> to span fractions <paramref name="from"/>–<paramref name="to"/> of the track along the axis and all of it across.</summary>
     public static void Place(UiRect rect, float from, float to, SlideDirection d)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Content;
 
@@ -17,6 +18,8 @@ public sealed class Slider : Selectable
     private SlideDirection _direction;
     private UiRect? _handle;
     private UiRect? _fill;
+    private Label? _valueLabel;
+    private SliderValueFormat _valueFormat;
 
     public float MinValue
     {
@@ -73,9 +76,43 @@ public sealed class Slider : Selectable
         set => Change(() => _fill = value);
     }
 
+    /// <summary>A label the slider writes its value into whenever it changes, so the player sees it; may be null.</summary>
+    public Label? ValueLabel
+    {
+        get => _valueLabel;
+        set => Change(() => _valueLabel = value);
+    }
+
+    /// <summary>How <see cref="ValueLabel"/> shows the value.</summary>
+    public SliderValueFormat ValueFormat
+    {
+        get => _valueFormat;
+        set => Change(() => _valueFormat = value);
+    }
+
+    /// <summary>The value as <see cref="ValueLabel"/> shows it.</summary>
+    public string ValueText => _valueFormat == SliderValueFormat.Percent
+        ? $"{MathF.Round(NormalizedValue * 100).ToString(CultureInfo.InvariantCulture)}%"
+        : Value.ToString("0.##", CultureInfo.InvariantCulture);
+
     /// <summary>Bindings called with the new value (a float) when it changes.</summary>
     [ControlValue(typeof(float))]
     public List<EventBinding> OnValueChanged { get; set; } = new();
+
+    /// <summary>How far one arrow key moves the value: 1 for whole numbers, else a tenth of the range.</summary>
+    public float KeyStep => _wholeNumbers ? 1f : MathF.Abs(_max - _min) / 10f;
+
+    internal override bool Step(Vector2 step)
+    {
+        int growth = SlideAxis.Growth(step, _direction);
+        if (growth == 0) return false;
+        // The range may run downwards; the value grows toward MaxValue either way.
+        Value += growth * KeyStep * MathF.Sign(_max - _min);
+        return true;
+    }
+
+    // The label may be loaded after the slider and start with text of its own.
+    protected internal override void Start() => ShowValue();
 
     internal override void PointerDown(Vector2 canvasPoint) => PointerDrag(canvasPoint);
 
@@ -88,6 +125,11 @@ public sealed class Slider : Selectable
         Value = _min + (_max - _min) * t;
     }
 
+    private void ShowValue()
+    {
+        if (_valueLabel is not null) _valueLabel.Content = ValueText;
+    }
+
     private void Change(Action set)
     {
         float before = Value;
@@ -95,6 +137,7 @@ public sealed class Slider : Selectable
         float t = NormalizedValue;
         if (_handle is not null) SlideAxis.Place(_handle, t, t, _direction);
         if (_fill is not null) SlideAxis.Place(_fill, 0, t, _direction);
+        ShowValue();
         if (Value != before && Awoken) World.Ui.Bindings.Invoke(OnValueChanged, Value);
     }
 }

@@ -7,7 +7,8 @@ namespace Quarterturn.Engine.UI;
 /// Routes the pointer to user-interface controls once per frame, after pointer events on
 /// colliders: hover, press, click on release over the pressed control, drags of scrollbars
 /// and sliders, and drags of scroll areas' content. The topmost graphic that takes the
-/// pointer wins; canvases stack by sort order. It works at any time scale, so paused games
+/// pointer wins; canvases stack by sort order. Then the keyboard: Escape and the focus
+/// (see <see cref="UiKeyboard"/>). It works at any time scale, so paused games
 /// keep their menus. The host draws <see cref="CollectDrawList"/> in its order, mapping
 /// canvas units to pixels with each canvas's <see cref="Canvas.Scaling"/>.
 /// </summary>
@@ -17,14 +18,17 @@ public sealed class UiSystem
     private readonly List<UiDrawItem> _drawList = new();
     private readonly List<Canvas> _canvases = new();
     private readonly ScrollDrag _scroll = new();
+    private readonly UiKeyboard _keyboard;
     private Selectable? _pressed;
     private Canvas? _pressedCanvas;
     private Dropdown? _expanded;
+    private Vector2 _lastPointer;
 
     internal UiSystem(World world)
     {
         _world = world;
         Bindings = new BindingInvoker(world);
+        _keyboard = new UiKeyboard(world);
     }
 
     /// <summary>Calls the operations that controls are bound to.</summary>
@@ -38,6 +42,17 @@ public sealed class UiSystem
 
     /// <summary>The control that the pointer went down on and is still held over, or null.</summary>
     public Selectable? PressedControl => _pressed;
+
+    /// <summary>
+    /// The control with the keyboard focus, or null. Only the topmost canvas with
+    /// <see cref="Canvas.KeyboardNavigation"/> holds it: the first navigation key focuses its
+    /// first control, a press of the pointer clears it, and it is dropped when the control
+    /// stops working or leaves that canvas.
+    /// </summary>
+    public Selectable? Focused => _keyboard.Focused;
+
+    /// <summary>Gives the keyboard focus to <paramref name="control"/> (a menu's default choice), or clears it with null.</summary>
+    public void Focus(Selectable? control) => _keyboard.Focus(control);
 
     /// <summary>The drop-down whose list is open, or null; at most one is open.</summary>
     public Dropdown? ExpandedDropdown
@@ -59,6 +74,14 @@ public sealed class UiSystem
     public IReadOnlyList<UiDrawItem> CollectDrawList()
     {
         _drawList.Clear();
+        SortCanvases();
+        foreach (var canvas in _canvases) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
+        return _drawList;
+    }
+
+    /// <summary>Fills <see cref="_canvases"/> with the shown canvases, bottom to top.</summary>
+    private void SortCanvases()
+    {
         _canvases.Clear();
         // Index loops throughout: this runs every frame and enumerators of read-only lists allocate.
         var all = _world.Components<Canvas>();
@@ -71,8 +94,6 @@ public sealed class UiSystem
             while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
             _canvases.Insert(at, canvas);
         }
-        foreach (var canvas in _canvases) Collect(canvas, canvas.GameObject, UiLayout.ForCanvas(canvas), isRoot: true);
-        return _drawList;
     }
 
     private void Collect(Canvas canvas, GameObject go, in UiLayout parent, bool isRoot)
@@ -93,20 +114,23 @@ public sealed class UiSystem
         var screenPoint = input.PointerPosition;
         var drawList = CollectDrawList();
         var hit = HitTest(drawList, screenPoint);
-        var hovered = hit is null ? null : ControlOf(hit.Value.Graphic, hit.Value.Canvas);
+        var hovered = hit is null ? null : Selectable.Of(hit.Value.Graphic, hit.Value.Canvas);
 
         PressConsumed = false;
         PointerOverUi = hit is not null || (_expanded is { } open && OpenListHolds(open, screenPoint));
 
+        if (input.GetMouseButtonDown(0)) _keyboard.Focus(null);
         if (_expanded is { } dropdown)
         {
-            dropdown.HoveredOption = dropdown.OptionAt(CanvasPoint(dropdown, screenPoint));
+            // The pointer highlights an option only when it moves, so it does not undo the arrow keys' choice.
+            int option = dropdown.OptionAt(CanvasPoint(dropdown, screenPoint));
+            if (screenPoint != _lastPointer) dropdown.HoveredOption = option;
             if (input.GetMouseButtonDown(0))
             {
                 PressConsumed = true;
-                if (dropdown.HoveredOption >= 0) dropdown.Choose(dropdown.HoveredOption);
+                if (option >= 0) dropdown.Choose(option);
                 else dropdown.Hide();
-                RefreshStates(hovered);
+                EndFrame(hovered, screenPoint);
                 return;
             }
         }
@@ -135,7 +159,16 @@ public sealed class UiSystem
             _pressed = null;
             released?.PointerUp(over: hovered == released);
         }
+        EndFrame(hovered, screenPoint);
+    }
+
+    private void EndFrame(Selectable? hovered, Vector2 screenPoint)
+    {
         RefreshStates(hovered);
+        _lastPointer = screenPoint;
+        // A click may have shown or hidden canvases since the frame began.
+        SortCanvases();
+        _keyboard.Process(_canvases, _expanded);
     }
 
     private void RefreshStates(Selectable? hovered)
@@ -152,19 +185,6 @@ public sealed class UiSystem
         {
             var item = drawList[i];
             if (item.Graphic.RaycastTarget && item.Rect.Contains(item.Canvas.Scaling.ScreenToCanvas(screenPoint))) return item;
-        }
-        return null;
-    }
-
-    /// <summary>The nearest enabled control on the graphic's object or above it, up to its canvas.</summary>
-    private static Selectable? ControlOf(Graphic graphic, Canvas canvas)
-    {
-        for (var t = graphic.Transform; t is not null; t = t.Parent)
-        {
-            var components = t.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Selectable s && s.IsActiveAndEnabled) return s;
-            if (t == canvas.Transform) break;
         }
         return null;
     }

@@ -84,6 +84,13 @@ public static class I18n
     /// <summary>The device language's code in lower case, as resource paths use it ("en").</summary>
     public static string GetLanguage(World world) => Get2LetterISOCodeFromSystemLanguage(world).ToLowerInvariant();
 
+    /// <summary>The code of the texts the table is filled from: the device language's when it has texts, else English.</summary>
+    public static string TextLanguage(World world)
+    {
+        var code = GetLanguage(world);
+        return world.Platform.Resources.Load(ResourceFolder + code) is null ? Fallback : code;
+    }
+
     /// <summary>
     /// Empties the table and fills it from <paramref name="world"/>'s resources. When neither
     /// the language's resource nor the English one exists, it logs an error and stays empty;
@@ -95,18 +102,12 @@ public static class I18n
         fields.Clear();
         _filledFor = new WeakReference<World>(world);
 
-        var code = GetLanguage(world);
-        var path = ResourceFolder + code;
+        var path = ResourceFolder + TextLanguage(world);
         var text = world.Platform.Resources.Load(path);
-        if (text is null)
-        {
-            path = ResourceFolder + Fallback;
-            text = world.Platform.Resources.Load(path);
-        }
         _loadedResource = text is null ? null : path;
         if (text is null)
         {
-            world.Log.Error($"File not found for I18n: Assets/Resources/I18n/{code}.txt");
+            world.Log.Error($"File not found for I18n: Assets/Resources/I18n/{GetLanguage(world)}.txt");
             return;
         }
 

@@ -5,7 +5,8 @@ namespace Quarterturn.Game.I18n;
 
 /// <summary>
 /// Writes the translation of <see cref="TextId"/> into the object's plain and rich-text
-/// labels once, when it starts; the id "ISOCode" shows the device language's code.
+/// labels when it starts, and again when the player switches the language; the id
+/// "ISOCode" shows the device language's code.
 /// </summary>
 public sealed class I18nTextTranslator : Behaviour
 {
@@ -13,7 +14,10 @@ public sealed class I18nTextTranslator : Behaviour
 
     public string? TextId;
 
-    protected override void Start()
+    protected override void Start() => Apply();
+
+    /// <summary>Writes the translation from the current table into the labels.</summary>
+    internal void Apply()
     {
         I18n.EnsureLoaded(World);
         if (GetComponent<Text>() is { } text) text.Content = Translate(text.Content);

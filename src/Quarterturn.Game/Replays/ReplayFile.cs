@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Input;
-using YamlDotNet.Core;
+using Quarterturn.Engine.Storage;
 using YamlDotNet.RepresentationModel;
 
 namespace Quarterturn.Game.Replays;
@@ -24,10 +24,7 @@ public sealed class ReplayFile
     public static ReplayFile Parse(string text, string fileName)
     {
         var errors = new List<string>();
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlException e) { throw new ContentException($"{fileName}:{e.Start.Line}: {e.Message}"); }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+        if (YamlFile.Parse(text, fileName) is not YamlMappingNode root)
             throw new ContentException($"{fileName}:1: a replay is a mapping with 'scene' and 'steps'");
 
         string? scene = null;
@@ -35,32 +32,44 @@ public sealed class ReplayFile
         var steps = new List<ReplayStep>();
         foreach (var (keyNode, value) in root.Children)
         {
-            var key = ((YamlScalarNode)keyNode).Value;
-            switch (key)
+            try
             {
-                case "scene": scene = Scalar(value); break;
-                case "progress":
-                    if (value is YamlMappingNode p)
-                        foreach (var (k, v) in p.Children)
-                            if (int.TryParse(Scalar(v), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) progress[Scalar(k)] = n;
-                            else errors.Add($"{fileName}:{Line(v)}: progress value '{Scalar(v)}' is not an integer");
-                    else errors.Add($"{fileName}:{Line(value)}: progress is a mapping of key: integer");
-                    break;
-                case "steps":
-                    if (value is YamlSequenceNode seq)
+                switch (Scalar(keyNode))
+                {
+                    case "scene": scene = Scalar(value); break;
+                    case "progress": ReadProgress(value, progress, fileName, errors); break;
+                    case "steps":
+                        if (value is not YamlSequenceNode seq) throw new FormatException("steps is a list");
                         foreach (var item in seq.Children)
                         {
                             try { steps.Add(ParseStep(item)); }
                             catch (FormatException e) { errors.Add($"{fileName}:{Line(item)}: {e.Message}"); }
                         }
-                    else errors.Add($"{fileName}:{Line(value)}: steps is a list");
-                    break;
-                default: errors.Add($"{fileName}:{Line(keyNode)}: unknown replay key '{key}'"); break;
+                        break;
+                    case var key: throw new FormatException($"unknown replay key '{Excerpt.Of(key)}' (scene, progress, steps)");
+                }
             }
+            catch (FormatException e) { errors.Add($"{fileName}:{Line(keyNode)}: {e.Message}"); }
         }
         if (scene is null) errors.Add($"{fileName}:1: the replay names no scene");
         if (errors.Count > 0) throw new ContentException(string.Join(Environment.NewLine, errors));
         return new ReplayFile { Name = Path.GetFileNameWithoutExtension(fileName), Scene = scene!, Progress = progress, Steps = steps };
+    }
+
+    private static void ReadProgress(YamlNode value, Dictionary<string, int> progress, string fileName, List<string> errors)
+    {
+        if (value is not YamlMappingNode map) throw new FormatException("progress is a mapping of key: integer");
+        foreach (var (k, v) in map.Children)
+        {
+            try
+            {
+                var key = Scalar(k);
+                if (!ProgressStore.IsValidKey(key)) throw new FormatException($"'{Excerpt.Of(key)}' cannot be a progress key");
+                progress[key] = int.TryParse(Scalar(v), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    ? n : throw new FormatException($"progress value '{Excerpt.Of(Scalar(v))}' is not an integer");
+            }
+            catch (FormatException e) { errors.Add($"{fileName}:{Line(k)}: {e.Message}"); }
+        }
     }
 
     private static ReplayStep ParseStep(YamlNode node)
@@ -84,14 +93,14 @@ public sealed class ReplayFile
             case "wait":
                 if (fields is not null)
                     return new ReplayStep(ReplayStepKind.Wait, line) { Frames = Int(Require(Field("frames"), "wait needs seconds or 'frames'")) };
-                return new ReplayStep(ReplayStepKind.Wait, line) { Seconds = Float(Scalar(value)) };
+                return new ReplayStep(ReplayStepKind.Wait, line) { Seconds = Seconds(Scalar(value)) };
             case "drag":
                 if (fields is null) throw new FormatException("drag needs 'on' and 'around'+'degrees', 'by' or 'to'");
                 var step = new ReplayStep(ReplayStepKind.Drag, line)
                 {
                     Object = Require(Field("on"), "drag needs 'on'"),
                     Around = Field("around"),
-                    Degrees = Float(Field("degrees") ?? "0"),
+                    Degrees = Degrees(Field("degrees") ?? "0"),
                     To = Field("to"),
                     Offset = fields.Children.TryGetValue(new YamlScalarNode("by"), out var by) ? Vector(by) : Vector2.Zero,
                     Frames = Int(Field("frames") ?? "20"),
@@ -131,17 +140,31 @@ public sealed class ReplayFile
     }
 
     private static string Scalar(YamlNode node) =>
-        node is YamlScalarNode s ? s.Value ?? "" : throw new FormatException($"expected a single value at line {Line(node)}");
+        node is YamlScalarNode s ? s.Value ?? "" : throw new FormatException($"expected a single value, found {(node is YamlSequenceNode ? "a list" : "a mapping")}");
 
     private static int Line(YamlNode node) => (int)node.Start.Line;
 
     private static string Require(string? value, string message) => value ?? throw new FormatException(message);
 
+    /// <summary>Longest wait a replay may ask for, in seconds of game time.</summary>
+    public const float MaxWaitSeconds = 600;
+
+    /// <summary>Most frames one step may last (ten minutes at 60 frames per second).</summary>
+    public const int MaxStepFrames = 36_000;
+
     private static int Int(string s) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : throw new FormatException($"'{s}' is not a frame count");
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= MaxStepFrames
+            ? v : throw new FormatException($"'{Excerpt.Of(s)}' is not a frame count from 0 to {MaxStepFrames}");
 
     private static float Float(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"'{s}' is not a number");
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v : throw new FormatException($"'{Excerpt.Of(s)}' is not a finite number");
+
+    private static float Seconds(string s) =>
+        Float(s) is var v and >= 0 and <= MaxWaitSeconds ? v : throw new FormatException($"a wait lasts 0 to {MaxWaitSeconds} seconds, not {Excerpt.Of(s)}");
+
+    private static float Degrees(string s) =>
+        Float(s) is var v && Math.Abs(v) <= 3600 ? v : throw new FormatException($"a drag turns at most 3600 degrees either way, not {Excerpt.Of(s)}");
 
     private static string Bool(string s) =>
         bool.TryParse(s, out var b) ? (b ? "true" : "false") : throw new FormatException($"'{s}' is not true or false");

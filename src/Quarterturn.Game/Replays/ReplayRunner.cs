@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.UI;
 using Quarterturn.Game.Flow;
 using Quarterturn.Game.Nav;
 
@@ -26,7 +27,6 @@ public sealed class ReplayRunner
     private double _waitUntil;
     private Vector2 _dragStart;
     private Vector2 _dragCentre;
-    private bool _pressPending;
 
     public ReplayRunner(World world, ScriptedInput input, ReplayFile replay)
     {
@@ -88,8 +88,6 @@ public sealed class ReplayRunner
         switch (step.Kind)
         {
             case ReplayStepKind.Tap:
-                // A press is read in a physics step; on a frame without one, press again.
-                if (_pressPending && _world.Time.FixedStepsThisFrame == 0) { _stepFrame = 0; break; }
                 if (_stepFrame >= 2) Next();
                 break;
             case ReplayStepKind.Drag:
@@ -151,26 +149,11 @@ public sealed class ReplayRunner
     {
         if (_stepFrame == 0)
         {
-            // A press repeated for want of a physics step is not needed once the press has
-            // already been taken up elsewhere, for instance by a scene that moved on at a tap.
-            if (_pressPending && _world.Find(step.Object!) is null)
-            {
-                _input.ReleasePrimary();
-                _pressPending = false;
-                Next();
-                return;
-            }
             if (!TryScreenPoint(step, step.Object!, out var point)) return;
             _input.MovePointer(point);
-            _input.ReleasePrimary();
             _input.PressPrimary();
-            _pressPending = true;
         }
-        else
-        {
-            _input.ReleasePrimary();
-            _pressPending = false;
-        }
+        else _input.ReleasePrimary();
     }
 
     private void BeforeDragFrame(ReplayStep step)
@@ -212,6 +195,12 @@ public sealed class ReplayRunner
         point = default;
         var go = _world.Find(path);
         if (go is null) { Fail(step, $"no object at '{path}'"); return false; }
+        // A control of the user interface is aimed at the middle of its rectangle as drawn.
+        if (go.GetComponent<UiRect>() is { } rect && rect.Canvas is { } canvas)
+        {
+            point = canvas.Scaling.CanvasToScreen(rect.CanvasRect.Center);
+            return true;
+        }
         var camera = Camera.Main(_world);
         if (camera is null) { Fail(step, "the scene has no main camera"); return false; }
         // Aim just inside a block's top face, so the ray meets the face a player taps.

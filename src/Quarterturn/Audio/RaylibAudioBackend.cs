@@ -18,13 +18,16 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     /// <summary>
     /// Opens the default audio device. Without one, logs one line and returns the silent
-    /// backend, so the game plays on without sound.
+    /// backend, so the game plays on without sound. On a virtual display (a test or build
+    /// machine) no sound card is expected, so the line is information rather than a warning.
     /// </summary>
-    public static IAudioBackend Open(Log log)
+    public static IAudioBackend Open(Log log, bool virtualDisplay)
     {
         AlsaErrors.Quiet(() => Raylib.InitAudioDevice());
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        log.Warning("audio: no output device could be opened; sounds play silently");
+        const string message = "audio: no output device could be opened; sounds play silently";
+        if (virtualDisplay) log.Info(message);
+        else log.Warning(message);
         return new SilentAudioBackend();
     }
 

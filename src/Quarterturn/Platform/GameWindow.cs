@@ -15,12 +15,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; throws a <see cref="HostException"/> when no display can be reached.</summary>
     public static GameWindow Open(int width, int height, bool fullscreen, bool vsync = true)
     {
-        DisplayProbe.EnsureDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        using (DisplayProbe.HoldDisplay())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, Title);
+        }
         if (!Raylib.IsWindowReady())
             throw new HostException($"cannot open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (OpenGL 3.3 and X11 are needed); try --headless");
         // Escape belongs to the game (menus), not to closing the window.
@@ -35,13 +37,18 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Whether the window stands on a virtual X server with no screen behind it: Xvfb names its one output "screen".</summary>
+    public bool IsVirtualDisplay => OperatingSystem.IsLinux() && Raylib.GetMonitorName_(Raylib.GetCurrentMonitor()) == "screen";
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Reads this frame's toggle keys: F11, or Enter with either Alt held.</summary>
-    public void HandleToggleKeys()
+    /// <summary>Reads this frame's toggle keys: F11, or Enter with either Alt held; true when they switched the window.</summary>
+    public bool HandleToggleKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) return false;
+        ToggleFullscreen();
+        return true;
     }
 
     /// <summary>Borderless full screen on the current monitor: no video mode change, so switching is instant.</summary>

@@ -27,23 +27,35 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
     public void Draw(World world, int height)
     {
         Engine.UI.Rect? clip = null;
-        foreach (var item in world.Ui.CollectDrawList())
+        var items = world.Ui.CollectDrawList();
+        var focused = world.Ui.Focused;
+        var focusCanvas = focused?.GetComponentInParent<Canvas>();
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var itemClip = ClipOf(item);
             if (itemClip != clip) SetClip(clip = itemClip);
             var scaling = item.Canvas.Scaling;
-            var rect = ToWindow(scaling.CanvasToScreen(item.Rect), height);
+            var look = ControlLook.For(item);
+            var rect = ToWindow(scaling.CanvasToScreen(look.Apply(item.Rect)), height);
             switch (item.Graphic)
             {
                 case EngineImage image:
-                    DrawImage(image, rect);
+                    DrawImage(image, rect, look);
                     break;
                 case RichText rich:
-                    DrawRichText(rich, rect, scaling.Scale);
+                    DrawRichText(rich, rect, scaling.Scale * look.Scale, look);
                     break;
                 case Engine.UI.Text plain:
-                    DrawText(plain, rect, scaling.Scale);
+                    DrawText(plain, rect, scaling.Scale * look.Scale, look);
                     break;
+            }
+            // The ring goes over the focused control's whole canvas, under any canvas above it.
+            bool canvasEnds = i == items.Count - 1 || items[i + 1].Canvas != item.Canvas;
+            if (canvasEnds && item.Canvas == focusCanvas)
+            {
+                if (clip is not null) SetClip(clip = null);
+                FocusRing.Draw(focused!, item.Canvas.Scaling, height);
             }
         }
         if (clip is not null) SetClip(null);
@@ -90,23 +102,31 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
 
     public static int PixelSize(float canvasSize, float scale) => Math.Max(1, (int)MathF.Round(canvasSize * scale));
 
-    private void DrawImage(EngineImage image, Vector4 rect)
+    private void DrawImage(EngineImage image, Vector4 rect, ControlLook look)
     {
-        var color = ColorConvert.ToRaylib(image.DrawColor);
+        var color = ColorConvert.ToRaylib(look.Apply(image.DrawColor));
         if (color.A == 0) return;
         var destination = new Rectangle(rect.X, rect.Y, rect.Z, rect.W);
+        var glow = ColorConvert.ToRaylib(new EngineColor(1, 1, 1, look.Glow * color.A / 255f));
         if (image.Texture is null)
         {
-            Raylib.DrawRectangleRec(destination, color);
+            ShapePainter.Draw(image.Shape, destination, color);
+            if (glow.A > 0) ShapePainter.Draw(image.Shape, destination, glow);
             return;
         }
         var texture = textures.Get(image.Texture);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), destination, Vector2.Zero, 0, color);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0, color);
+        if (glow.A == 0) return;
+        // Added light brightens the picture where it is drawn and leaves its transparent parts alone.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0, glow);
+        Raylib.EndBlendMode();
     }
 
-    private void DrawText(Engine.UI.Text label, Vector4 rect, float scale)
+    private void DrawText(Engine.UI.Text label, Vector4 rect, float scale, ControlLook look)
     {
-        var color = ColorConvert.ToRaylib(label.DrawColor);
+        var color = ColorConvert.ToRaylib(look.Apply(label.DrawColor));
         if (color.A == 0 || label.Content.Length == 0) return;
         int size = PixelSize(label.FontSize, scale);
         var lines = TextLayout.Wrap(label.Content, rect.Z, s => text.Measure(s, size).X);
@@ -121,7 +141,7 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
         }
     }
 
-    private void DrawRichText(RichText label, Vector4 rect, float scale)
+    private void DrawRichText(RichText label, Vector4 rect, float scale, ControlLook look)
     {
         if (label.DrawColor.A <= 0 || label.Runs.Count == 0) return;
         var lines = label.Runs.GroupBy(r => r.Line).OrderBy(g => g.Key).Select(g => g.ToArray()).ToArray();
@@ -148,7 +168,7 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
                 int size = PixelSize(run.Size, scale);
                 var style = FontLibrary.StyleOf(run.Bold, run.Italic);
                 // Runs of different sizes share the line's baseline.
-                text.Draw(run.Text, new Vector2(x, MathF.Round(baseline - size * FontLibrary.AscentRatio)), size, ColorConvert.ToRaylib(label.RunColor(run)), style);
+                text.Draw(run.Text, new Vector2(x, MathF.Round(baseline - size * FontLibrary.AscentRatio)), size, ColorConvert.ToRaylib(look.Apply(label.RunColor(run))), style);
                 x += text.Measure(run.Text, size, style).X;
             }
             top += heights[i];

@@ -100,4 +100,30 @@ public sealed class ObjectCopierTests
         world.Frame();
         Assert.Equal(new[] { "copy.Awake", "copy.Start" }, TestRecorder.CallsIn(world));
     }
+
+    [Fact]
+    public void Instantiate_ChildrenKeepTheirOwnLocalPose()
+    {
+        using var world = new World();
+        var root = world.CreateObject("Root");
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var child = world.CreateObject("Child", root.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        child.Transform.LocalScale = new Vector3(2, 1, 0.5f);
+        var grandchild = world.CreateObject("Grandchild", child.Transform);
+        grandchild.Transform.LocalPosition = new Vector3(0, -1, 0);
+
+        var holder = world.CreateObject("Holder");
+        holder.Transform.LocalPosition = new Vector3(0, 10, 0);
+        var copy = world.Instantiate(root, holder.Transform);
+        var copyChild = copy.Transform.Find("Child")!;
+
+        Assert.Equal(child.Transform.LocalPosition, copyChild.LocalPosition);
+        Assert.Equal(child.Transform.LocalRotation, copyChild.LocalRotation);
+        Assert.Equal(child.Transform.LocalScale, copyChild.LocalScale);
+        Assert.Equal(new Vector3(0, -1, 0), copyChild.Find("Grandchild")!.LocalPosition);
+        Assert.Equal(child.Transform.Position + new Vector3(0, 10, 0), copyChild.Position, new Physics.Vector3Tolerance(1e-4f));
+    }
 }

@@ -162,4 +162,19 @@ public sealed class PrefabTests : IDisposable
         Assert.Contains(copy, world.ActiveScene.Roots);
         Assert.Same(copy.Transform.Find("Top")!.GetComponent<TestBlock>(), copy.GetComponent<TestBlock>()!.possiblePaths[0].target);
     }
+
+    [Fact]
+    public void PrefabField_InALoadThatFails_LeavesNoTemplateBehind()
+    {
+        using var world = _content.NewWorld();
+        _content.Write("prefabs/spark.yaml", "objects:\n  - name: Spark\n    components:\n      - TestValues: { count: 1 }\n");
+        Assert.Throws<ContentException>(() => SceneManager.LoadInto(world,
+            "objects:\n  - name: Spawner\n    components:\n      - TestValues: { spawn: prefabs/spark.yaml, count: many }\n", "test"));
+
+        // A template kept from the failed load would still hold the old count.
+        _content.Write("prefabs/spark.yaml", "objects:\n  - name: Spark\n    components:\n      - TestValues: { count: 2 }\n");
+        SceneManager.LoadInto(world, "objects:\n  - name: Spawner\n    components:\n      - TestValues: { spawn: prefabs/spark.yaml }\n", "test");
+        var template = world.Find("Spawner")!.GetComponent<TestValues>()!.spawn!;
+        Assert.Equal(2, template.GetComponent<TestValues>()!.count);
+    }
 }

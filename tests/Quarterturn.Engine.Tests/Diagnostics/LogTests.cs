@@ -54,4 +54,16 @@ public sealed class LogTests
         Assert.InRange(log.Lines.Count, 1000, 2000);
         Assert.Equal("debug: 2499", log.Lines[^1]);
     }
+
+    [Fact]
+    public void Write_ToAFullDisk_NeverThrowsAndGivesTheFileUp()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var log = new Log { EchoDebug = false };
+        log.OpenFile("/dev/full");
+        log.Error("progress could not be saved");
+        log.Error("and again");
+        Assert.Null(log.FilePath);
+        Assert.Equal(new[] { "error: progress could not be saved", "error: and again" }, log.Lines);
+    }
 }

@@ -24,7 +24,8 @@ public sealed class InputTests
         private string Describe()
         {
             var input = World.Input;
-            return $"{input.GetMouseButtonDown(0)}/{input.GetMouseButton(0)}/{input.GetMouseButtonUp(0)}";
+            var keys = input.GetKeyDown(Key.Right) && input.GetKey(Key.Right) ? " Right" : "";
+            return $"{input.GetMouseButtonDown(0)}/{input.GetMouseButton(0)}/{input.GetMouseButtonUp(0)}{keys}";
         }
     }
 
@@ -48,7 +49,7 @@ public sealed class InputTests
     }
 
     [Fact]
-    public void Sample_IsTakenOnceAtTheStartOfTheFrame()
+    public void Sample_IsTakenOnceAtTheStartOfTheFrame_AndItsPressGoesToTheFirstStepOnly()
     {
         var script = new ScriptedInput();
         using var world = new World(new ManualClock(0.04), script);
@@ -56,11 +57,110 @@ public sealed class InputTests
         reader.ChangeDuringStep = script;
         script.PressPrimary();
         world.Frame();
-        Assert.Equal(new[] { "step True/True/False", "step True/True/False", "update True/True/False" }, reader.Seen);
+        Assert.Equal(new[] { "step True/True/False", "step False/True/False", "update True/True/False" }, reader.Seen);
         reader.Seen.Clear();
         reader.ChangeDuringStep = null;
         world.Frame();
-        Assert.Equal("update False/False/True", reader.Seen[^1]);
+        Assert.Equal(new[] { "step False/False/True", "step False/False/False", "update False/False/True" }, reader.Seen);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 144)]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 30)]
+    public void TapWithinOneFrame_ReachesTheNextStepExactlyOnce(double frameSeconds)
+    {
+        var script = new ScriptedInput();
+        using var world = new World(new ManualClock(frameSeconds), script);
+        var reader = world.CreateObject().AddComponent<Reader>();
+        world.Frames(5);
+        // Line the tap up with a frame that runs no step, where there is one.
+        while (frameSeconds < 0.02 && world.Time.FixedStepsThisFrame > 0) world.Frame();
+        reader.Seen.Clear();
+
+        script.PressPrimary();
+        script.ReleasePrimary();
+        script.TapKey(Key.Right);
+        world.Frames(8);
+
+        var steps = reader.Seen.Where(s => s.StartsWith("step", StringComparison.Ordinal)).ToList();
+        Assert.Equal("step True/True/True Right", steps[0]);
+        // Later steps see no edge (held may still read true inside the tap's own frame).
+        Assert.All(steps.Skip(1), s => Assert.Matches("^step False/(True|False)/False$", s));
+        Assert.Equal("update True/True/True Right", reader.Seen.First(s => s.StartsWith("update", StringComparison.Ordinal)));
+        Assert.Single(reader.Seen, s => s.StartsWith("update True", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PressAndReleaseInFramesWithoutAStep_BothReachTheNextStep()
+    {
+        var script = new ScriptedInput();
+        using var world = new World(new ManualClock(0.005), script);
+        var reader = world.CreateObject().AddComponent<Reader>();
+        world.Frames(4);
+        reader.Seen.Clear();
+
+        script.PressPrimary();
+        world.Frame();
+        script.ReleasePrimary();
+        world.Frame();
+        world.Frames(2);
+
+        Assert.Equal("step True/True/True", Assert.Single(reader.Seen, s => s.StartsWith("step", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void PressesKeptForAStep_AreDroppedByAStoppedClockAndByASceneLoad()
+    {
+        using var content = new TempFolder().WithScenes("level");
+        var script = new ScriptedInput();
+        using var world = new World(new ManualClock(0.005), script) { Assets = content.Library };
+        var survivor = world.CreateObject();
+        world.DontDestroyOnLoad(survivor);
+        var reader = survivor.AddComponent<Reader>();
+        world.Frames(4);
+
+        world.Time.TimeScale = 0;
+        script.PressPrimary();
+        script.ReleasePrimary();
+        world.Frame();
+        world.Time.TimeScale = 1;
+        world.Frames(4);
+
+        world.Scenes.LoadScene("level");
+        script.PressPrimary();
+        script.ReleasePrimary();
+        world.Frame();
+        world.Frames(4);
+
+        Assert.Equal(2, reader.Seen.Count(s => s.StartsWith("update True", StringComparison.Ordinal)));
+        Assert.DoesNotContain(reader.Seen, s => s.StartsWith("step True", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ButtonNoLongerHeld_CountsAsReleasedEvenWhenTheSourceGivesNoRelease()
+    {
+        var source = new HeldOnly { Held = true };
+        using var world = new World(input: source);
+        world.Frame();
+        source.Held = false;
+        world.Frame();
+        Assert.True(world.Input.GetMouseButtonUp(0));
+        world.Frame();
+        Assert.False(world.Input.GetMouseButtonUp(0));
+    }
+
+    /// <summary>A source that reports the button held or not and never an edge, as a window losing focus may.</summary>
+    private sealed class HeldOnly : IInputSource
+    {
+        public bool Held;
+        public void Sample(InputState state)
+        {
+            state.PrimaryPressed = false;
+            state.PrimaryReleased = false;
+            state.PrimaryHeld = Held;
+        }
+        public void SetPointerLock(bool locked) { }
     }
 
     [Fact]
@@ -93,6 +193,28 @@ public sealed class InputTests
         script.ReleaseKey(Key.Right);
         world.Frame();
         Assert.False(input.GetKey(Key.Right));
+    }
+
+    [Fact]
+    public void Keys_FocusLost_AreLetGo_AndCountAgainOnlyWhenPressedAgain()
+    {
+        var script = new ScriptedInput();
+        using var world = new World(input: script);
+        var input = world.Input;
+        script.PressKey(Key.Right);
+        world.Frame();
+        script.Focused = false;
+        world.Frame();
+        Assert.False(input.GetKey(Key.Right));
+        script.Focused = true;
+        world.Frame();
+        Assert.False(input.GetKey(Key.Right));
+
+        script.ReleaseKey(Key.Right);
+        world.Frame();
+        script.PressKey(Key.Right);
+        world.Frame();
+        Assert.True(input.GetKeyDown(Key.Right) && input.GetKey(Key.Right));
     }
 
     [Fact]

@@ -35,10 +35,28 @@ public sealed class RigidbodyTests
         body.UseGravity = false;
         body.Velocity = new Vector3(2, 0, 0);
 
+        for (int frame = 1; frame <= 50; frame++)
+        {
+            world.Frame();
+            Assert.Equal(2f * 0.02f * frame, ball.Transform.Position.X, 0.001f);
+        }
+        Assert.Equal(0f, ball.Transform.Position.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void Velocity_OfAFallingBody_ReadsTheLiveValue()
+    {
+        using var world = NewWorld();
+        var ball = world.CreateObject("ball");
+        ball.Transform.Position = new Vector3(0, 50, 0);
+        ball.AddComponent<SphereCollider>();
+        var body = ball.AddComponent<Rigidbody>();
+        body.Velocity = new Vector3(1, 0, 0);
+
         world.Frames(50);
 
-        Assert.Equal(2f, ball.Transform.Position.X, 0.001f);
-        Assert.Equal(new Vector3(2, 0, 0), body.Velocity);
+        Assert.Equal(1f, body.Velocity.X, 0.001f);
+        Assert.InRange(body.Velocity.Y, -9.9f, -9.5f); // a second of gravity, give or take the first frame's step
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class DeviceLocaleTests
     [InlineData("ar_EG", DeviceLanguage.Arabic)]
     [InlineData("eu_ES", DeviceLanguage.Basque)]
     [InlineData("be_BY.UTF-8", DeviceLanguage.Belarusian)]
+    [InlineData("by", DeviceLanguage.Belarusian)]
     [InlineData("bg_BG", DeviceLanguage.Bulgarian)]
     [InlineData("ca_ES@valencia", DeviceLanguage.Catalan)]
     [InlineData("zh", DeviceLanguage.Chinese)]
@@ -68,6 +69,7 @@ public sealed class DeviceLocaleTests
     [InlineData(null, "C", "POSIX", "it_IT.UTF-8", DeviceLanguage.Italian)]
     [InlineData(null, "C.UTF-8", null, null, DeviceLanguage.Japanese)]
     [InlineData("he", "fr_FR", null, null, DeviceLanguage.Hebrew)]
+    [InlineData("by", "fr_FR", null, null, DeviceLanguage.Belarusian)]
     [InlineData("xx", "fr_FR", null, null, DeviceLanguage.Unknown)]
     public void Language_FollowsOverrideThenVariablesThenCulture(string? lang, string? lcAll, string? lcMessages, string? langVar, DeviceLanguage expected)
     {

@@ -55,4 +55,38 @@ public sealed class EasingTests
         for (int i = 0; i <= 10000; i++) peak = MathF.Max(peak, Easing.Evaluate(Ease.OutBack, i / 10000f));
         Assert.Equal(1.1f, peak, 3);
     }
+
+    // Each half of an in-out curve is its in curve, squeezed into half the time: the first
+    // half rises as In(2t) / 2, the second is that mirrored. Sampled inside each half, where
+    // a curve with a wrong or swapped half gives other values.
+    [Theory]
+    [InlineData(Ease.InOutSine, Ease.InSine)]
+    [InlineData(Ease.InOutQuad, Ease.InQuad)]
+    [InlineData(Ease.InOutCubic, Ease.InCubic)]
+    [InlineData(Ease.InOutQuart, Ease.InQuart)]
+    [InlineData(Ease.InOutQuint, Ease.InQuint)]
+    [InlineData(Ease.InOutExpo, Ease.InExpo)]
+    [InlineData(Ease.InOutCirc, Ease.InCirc)]
+    [InlineData(Ease.InOutBounce, Ease.InBounce)]
+    public void Evaluate_InOutCurve_IsItsInCurveInEachHalf(Ease inOut, Ease inEase)
+    {
+        foreach (var t in new[] { 0.1f, 0.2f, 0.3f, 0.4f })
+        {
+            Assert.Equal(Easing.Evaluate(inEase, 2 * t) / 2, Easing.Evaluate(inOut, t), 5);
+            Assert.Equal(1 - Easing.Evaluate(inEase, 2 * t) / 2, Easing.Evaluate(inOut, 1 - t), 5);
+        }
+    }
+
+    // Back and elastic in-out curves use their own overshoot and period; values by hand.
+    [Theory]
+    [InlineData(Ease.InOutBack, 0.25f, -0.0996818f)]
+    [InlineData(Ease.InOutBack, 0.75f, 1.0996818f)]
+    [InlineData(Ease.InOutElastic, 0.25f, 0.0119694f)]
+    [InlineData(Ease.InOutElastic, 0.75f, 0.9880306f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
+    public void Evaluate_InOutCurveInsideAHalf_GivesItsValue(Ease ease, float t, float expected)
+    {
+        Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
+    }
 }

@@ -55,6 +55,22 @@ public sealed class BindingInvokerTests
         Assert.Single(log, l => l.StartsWith("error: receiver (UiTestReceiver).Event: InvalidOperationException: broken handler"));
     }
 
+    [Fact]
+    public void Invoke_FailingOperationOfAPlainComponent_IsLoggedOnceAndTheRestStillRun()
+    {
+        using var ui = new UiFixture();
+        ui.Receiver.GameObject.AddComponent<UiPlainFailer>();
+        var bindings = new List<EventBinding>
+        {
+            new() { Target = ui.Receiver.GameObject, Component = nameof(UiPlainFailer), Operation = nameof(UiPlainFailer.Break) },
+            ui.Bind("Hit"),
+        };
+        ui.World.Ui.Bindings.Invoke(bindings, null);
+        ui.World.Ui.Bindings.Invoke(bindings, null);
+        Assert.Equal(["Hit", "Hit"], ui.Receiver.Calls);
+        Assert.Single(ui.World.Log.Lines, l => l.StartsWith("error: receiver (UiPlainFailer).Event: InvalidOperationException: not a behaviour"));
+    }
+
     [Theory]
     [InlineData("Hit", null, null, true)]
     [InlineData("SetVolume", null, typeof(float), true)]
@@ -64,4 +80,10 @@ public sealed class BindingInvokerTests
     [InlineData("Hit", "x", null, false)]
     public void FindOperation_ChecksWhatALoaderNeeds(string operation, object? argument, Type? valueType, bool found) =>
         Assert.Equal(found, NamedOperations.Find(typeof(UiTestReceiver), operation, argument, valueType) is not null);
+}
+
+/// <summary>A component that is not a behaviour, with an operation that fails.</summary>
+internal sealed class UiPlainFailer : Component
+{
+    public void Break() => throw new InvalidOperationException("not a behaviour");
 }

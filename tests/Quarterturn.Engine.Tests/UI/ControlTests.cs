@@ -126,6 +126,27 @@ public sealed class ControlTests
         Assert.Empty(ui.Receiver.Calls);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, false, 0.7f, SliderValueFormat.Percent, "70%")]
+    [InlineData(-80f, 0f, false, -20f, SliderValueFormat.Percent, "75%")]
+    [InlineData(0f, 1f, false, 0.25f, SliderValueFormat.Number, "0.25")]
+    [InlineData(1f, 20f, true, 3.4f, SliderValueFormat.Number, "3")]
+    public void Slider_ValueLabel_ShowsTheValueInItsFormat(float min, float max, bool whole, float value, SliderValueFormat format, string shown)
+    {
+        using var ui = new UiFixture();
+        var slider = ui.World.CreateObject("s").AddComponent<Slider>();
+        var label = ui.World.CreateObject("value").AddComponent<Text>();
+        slider.ValueLabel = label;
+        slider.ValueFormat = format;
+        (slider.MinValue, slider.MaxValue, slider.WholeNumbers, slider.Value) = (min, max, whole, value);
+        Assert.Equal(shown, label.Content);
+
+        // A label loaded after the slider comes with text of its own; the slider's start replaces it.
+        label.Content = "Volume";
+        ui.World.Frame();
+        Assert.Equal(shown, label.Content);
+    }
+
     [Fact]
     public void Scrollbar_DragFromHandle_KeepsGrabOffsetAndClamps()
     {

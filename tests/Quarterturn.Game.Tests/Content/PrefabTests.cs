@@ -31,6 +31,11 @@ public sealed class PrefabTests
         ["traveller.yaml"] = "Player",
         ["tap-indicator.yaml"] = "Indicator",
         ["fades.yaml"] = "Fades",
+        ["restart-fade.yaml"] = "RestartFade",
+        ["marker.yaml"] = "Marker",
+        ["pad.yaml"] = "Pad",
+        ["contact-block.yaml"] = "ContactBlock",
+        ["portal-pair.yaml"] = "Portals",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",
@@ -38,9 +43,33 @@ public sealed class PrefabTests
         ["rail.yaml"] = "Rail",
         ["lever.yaml"] = "Lever",
         ["lift-button.yaml"] = "LiftButton",
+        ["tile.yaml"] = "Tile",
+        ["first-tile.yaml"] = "FirstTile",
+        ["second-tile.yaml"] = "SecondTile",
+        ["third-tile.yaml"] = "ThirdTile",
+        ["reset-first.yaml"] = "ResetFirst",
+        ["reset-second.yaml"] = "ResetSecond",
+        ["reset-third.yaml"] = "ResetThird",
+        ["goal-first.yaml"] = "GoalFirst",
+        ["goal-second.yaml"] = "GoalSecond",
+        ["goal-third.yaml"] = "GoalThird",
+        ["tile-exit.yaml"] = "TileExit",
+        ["dye.yaml"] = "Dye",
+        ["red-dye.yaml"] = "RedDye",
+        ["yellow-dye.yaml"] = "YellowDye",
+        ["red-gate.yaml"] = "RedGate",
+        ["yellow-gate.yaml"] = "YellowGate",
+        ["mixed-gate.yaml"] = "MixedGate",
+        ["dyed-traveller.yaml"] = "Player",
+        ["pause-menu.yaml"] = "Pause Menu",
+        ["menu-button.yaml"] = "Button",
+        ["back-button.yaml"] = "Back",
+        ["carousel-arrow.yaml"] = "Arrow",
+        ["level-card.yaml"] = "Card",
+        ["settings-panel.yaml"] = "Settings",
     };
 
-    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour"];
+    private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
 
     private static readonly string[] PaletteFiles = ["block.yaml", "pillar.yaml", "stair.yaml", "button-block.yaml", "exit.yaml", "dial.yaml"];
 
@@ -153,6 +182,30 @@ public sealed class PrefabTests
         level.FramesUntil(() => level.World.Scenes.ActiveSceneName == "after");
     }
 
+    [Fact]
+    public void RestartFade_AFlagExitReachedTooEarly_DarkensThenRestartsTheLevel()
+    {
+        using var content = new TestContent(("level", TooEarlyLevel));
+        foreach (var folder in new[] { "prefabs", "materials", "animation" }) CopyFolder(folder, content.Root);
+        using var level = new TestWorld();
+        content.InstallProgress(level.World);
+        content.Use(level.World);
+        var player = level.World.Find("Player")!.GetComponent<PlayerController>()!;
+        level.Frames(2);
+        level.FramesUntil(() => player.Enabled);
+
+        Tap(level, level.World.Find("Exit")!);
+        level.FramesUntil(() => !player.Enabled);
+        var overlay = level.World.Find("RestartFade/Overlay")!.GetComponent<Engine.UI.Image>()!;
+        var first = level.World.Find("Start")!;
+        level.FramesUntil(() => overlay.Color.A > 0.5f);
+        Assert.False(first.IsDestroyed);
+
+        level.FramesUntil(() => first.IsDestroyed, limit: 40);
+        Assert.Equal("level", level.World.Scenes.ActiveSceneName);
+        Assert.Equal(0, level.World.Find("RestartFade/Overlay")!.GetComponent<Engine.UI.Image>()!.Color.A);
+    }
+
     // The foot of the stair one level down, the stair climbing towards +X, the top behind it.
     private const string StairLevel = """
         objects:
@@ -181,14 +234,33 @@ public sealed class PrefabTests
           - prefab: prefabs/tap-indicator.yaml
         """;
 
-    // A block and the exit, the fades, and a level controller with its dial.
-    private const string ExitLevel = """
+    // The camera, the character on the block at the origin, the tap indicator and the fades, around a level's pieces.
+    private const string Lens = """
         objects:
           - name: Main Camera
             tag: MainCamera
             transform: { position: [-10, 10, -10], rotation: [35, 45, 0] }
             components:
               - Camera: { Orthographic: true, OrthographicSize: 5 }
+
+        """;
+
+    private const string CharacterAndFades = """
+          - prefab: prefabs/traveller.yaml
+            transform: { position: [0, 0.5, 0] }
+            components:
+              - PlayerController: { indicator: "@Indicator" }
+          - prefab: prefabs/tap-indicator.yaml
+          - prefab: prefabs/fades.yaml
+            overrides:
+              FadeIn:
+                components:
+                  - fadeo: { pay1: "@Player" }
+
+        """;
+
+    // A block and the exit, the fades, and a level controller with its dial.
+    private const string ExitLevel = Lens + """
           - name: Level
             components:
               - GameManager: { player: "@Player" }
@@ -208,17 +280,33 @@ public sealed class PrefabTests
             transform: { position: [0, 0.51, 2] }
             components:
               - TURNER: { man: "@Level" }
-          - prefab: prefabs/traveller.yaml
-            transform: { position: [0, 0.5, 0] }
+
+        """ + CharacterAndFades;
+
+    // A block and an exit that opens only after a checkpoint nobody can reach, with the restart fade.
+    private const string TooEarlyLevel = Lens + """
+          - prefab: prefabs/moss/block.yaml
+            name: Start
             components:
-              - PlayerController: { indicator: "@Indicator" }
-          - prefab: prefabs/tap-indicator.yaml
-          - prefab: prefabs/fades.yaml
-            overrides:
-              FadeIn:
+              - Walkable: { possiblePaths: [{ target: "@Exit" }] }
+          - prefab: prefabs/moss/block.yaml
+            name: Exit
+            transform: { position: [1, 0, 0] }
+            components:
+              - Walkable: { possiblePaths: [{ target: "@Start" }] }
+            children:
+              - name: Volume
+                layer: 2
+                transform: { position: [0, 0.8, 0] }
                 components:
-                  - fadeo: { pay1: "@Player" }
-        """;
+                  - BoxCollider: { IsTrigger: true, Size: [0.4, 0.5, 0.4] }
+                  - finito: { pnt: "@Point:checkpnt1", anim: "@Fades/FadeOut", exiti: fadeout }
+          - name: Point
+            components:
+              - checkpnt1
+          - prefab: prefabs/restart-fade.yaml
+
+        """ + CharacterAndFades;
 
     /// <summary>Loads <paramref name="yaml"/> from the game's content folder in place of the test world's scene; returns its first root.</summary>
     private static GameObject Load(TestWorld level, string yaml)

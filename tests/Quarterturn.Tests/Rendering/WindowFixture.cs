@@ -64,7 +64,7 @@ public sealed class WindowFixture : IDisposable
         // Native code reads the C environment, which Environment.SetEnvironmentVariable does not change.
         string? home = Environment.GetEnvironmentVariable("HOME");
         if (OperatingSystem.IsLinux()) setenv("HOME", _alsaHome, 1);
-        var audio = RaylibAudioBackend.Open(AudioLog);
+        var audio = RaylibAudioBackend.Open(AudioLog, virtualDisplay: true);
         if (OperatingSystem.IsLinux() && home is not null) setenv("HOME", home, 1);
         return audio;
     }

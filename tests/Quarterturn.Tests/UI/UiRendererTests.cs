@@ -43,7 +43,11 @@ public sealed class UiRendererTests(WindowFixture window)
 
         Assert.Equal(SelectableState.Hovered, button.State);
         Assert.Equal(0, hovered.Count(Picture.IsRed));
-        Assert.Equal(idle.Count(Picture.IsRed), hovered.Count(Picture.IsGreen));
+        // Hovered, the button is drawn a little larger and lighter about the same centre.
+        var lit = hovered.Centroid(c => c.G > 200 && c.R < 110 && c.B < 110);
+        Assert.NotNull(lit);
+        Assert.Equal(drawn.Value.X, lit.Value.X, 0.5);
+        Assert.Equal(drawn.Value.Y, lit.Value.Y, 0.5);
     }
 
     [SkippableFact]
@@ -61,6 +65,93 @@ public sealed class UiRendererTests(WindowFixture window)
 
         Assert.Equal(255, normal.R);
         Assert.InRange(disabled.R, 45, 57);
+    }
+
+    [SkippableFact]
+    public void Draw_ButtonStates_ReadApartBySizeLightAndFocusRing()
+    {
+        var input = new ScriptedInput();
+        using var world = new World(input: input);
+        var canvas = AddCanvas(world, new Vector2(WindowFixture.Width, WindowFixture.Height));
+        canvas.KeyboardNavigation = true;
+        var button = AddImage(canvas, new Vector2(0.5f), new Vector2(80, 40), Red).GameObject.AddComponent<Button>();
+        var centre = new Vector2(WindowFixture.Width / 2f, WindowFixture.Height / 2f);
+        static bool Reddish(Raylib_cs.Color c) => c.R > 150 && c.G < 110 && c.B < 110;
+        static bool Light(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+        input.MovePointer(Vector2.Zero);
+        var rest = window.Render(world);
+        input.MovePointer(centre);
+        var hovered = window.Render(world);
+        input.PressPrimary();
+        var pressed = window.Render(world);
+        input.ReleasePrimary();
+        input.MovePointer(Vector2.Zero);
+        window.Render(world);
+        input.TapKey(Key.Tab);
+        var focused = window.Render(world);
+        input.PressPrimary();
+        var clicked = window.Render(world);
+
+        Assert.Equal(80 * 40, rest.Count(Picture.IsRed));
+        Assert.True(hovered.Count(Reddish) > rest.Count(Reddish) && hovered.Count(Picture.IsRed) == 0, "hover grows and lights the button");
+        Assert.True(pressed.Count(Reddish) < rest.Count(Reddish), "a press sinks the button");
+        Assert.InRange(pressed[(int)centre.X, (int)centre.Y].R, 150, 230);
+        Assert.Equal(0, rest.Count(Light));
+        Assert.True(focused.Count(Light) > 2 * (80 + 40), "the focus ring goes round the button");
+        Assert.Equal(0, clicked.Count(Light));
+    }
+
+    [SkippableFact]
+    public void Draw_DisabledButton_FadesItsLabelsAndIconsWithIt()
+    {
+        using var world = new World();
+        var canvas = AddCanvas(world, new Vector2(WindowFixture.Width, WindowFixture.Height));
+        var button = AddImage(canvas, new Vector2(0.5f), new Vector2(120, 60), new EngineColor(0, 0, 0, 0)).GameObject.AddComponent<Button>();
+        var icon = world.CreateObject("Icon", button.Transform);
+        var rect = icon.AddComponent<UiRect>();
+        rect.Size = new Vector2(40, 40);
+        icon.AddComponent<EngineImage>().Color = Red;
+        var centre = (X: WindowFixture.Width / 2, Y: WindowFixture.Height / 2);
+
+        var working = window.Render(world)[centre.X, centre.Y];
+        button.Interactable = false;
+        var disabled = window.Render(world)[centre.X, centre.Y];
+
+        Assert.Equal(255, working.R);
+        // Half the disabled colour's alpha over the black background.
+        Assert.InRange(disabled.R, 115, 140);
+    }
+
+    [SkippableTheory]
+    [InlineData(ImageShape.Rectangle, 0.02f, 0.02f, true)]
+    [InlineData(ImageShape.Rounded, 0.02f, 0.02f, false)]
+    [InlineData(ImageShape.Rounded, 0.5f, 0.02f, true)]
+    [InlineData(ImageShape.Circle, 0.1f, 0.1f, false)]
+    [InlineData(ImageShape.Circle, 0.5f, 0.5f, true)]
+    [InlineData(ImageShape.Pause, 0.5f, 0.5f, false)]
+    [InlineData(ImageShape.Pause, 0.32f, 0.5f, true)]
+    [InlineData(ImageShape.Pause, 0.68f, 0.5f, true)]
+    [InlineData(ImageShape.Play, 0.5f, 0.5f, true)]
+    [InlineData(ImageShape.Play, 0.7f, 0.25f, false)]
+    [InlineData(ImageShape.Back, 0.3f, 0.5f, true)]
+    [InlineData(ImageShape.Back, 0.6f, 0.5f, false)]
+    [InlineData(ImageShape.Restart, 0.5f, 0.5f, false)]
+    [InlineData(ImageShape.Restart, 0.5f, 0.79f, true)]
+    [InlineData(ImageShape.Restart, 0.57f, 0.23f, false)]
+    public void Draw_ImageShape_FillsItsFigureOnly(ImageShape shape, float x, float y, bool filled)
+    {
+        using var world = new World();
+        var canvas = AddCanvas(world, new Vector2(WindowFixture.Width, WindowFixture.Height));
+        // A wide rectangle: the icons keep to the square in its middle.
+        var image = AddImage(canvas, new Vector2(0.5f), new Vector2(shape <= ImageShape.Rounded ? 100 : 160, 100), Red);
+        image.Shape = shape;
+
+        var picture = window.Render(world);
+
+        var square = UiRenderer.ToWindow(new EngineRect(image.CanvasRect.Center - new Vector2(50), new Vector2(100)), WindowFixture.Height);
+        var at = picture[(int)(square.X + x * 100), (int)(square.Y + y * 100)];
+        Assert.Equal(filled, Picture.IsRed(at));
     }
 
     [SkippableFact]

@@ -1,0 +1,16 @@
+using Quarterturn.Engine.Animation;
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Flow;
+
+/// <summary>An exit that an animation event or a button fires: starts the fade-out and stores the level's build index.</summary>
+public sealed class gnxt : Behaviour
+{
+    public Animator? nxt;
+
+    public void nxtlev()
+    {
+        (nxt ?? throw new InvalidOperationException($"The exit gnxt on '{Name}' has no fade animator (nxt).")).SetTrigger("fadeout");
+        Progress.SaveActiveScene(World);
+    }
+}

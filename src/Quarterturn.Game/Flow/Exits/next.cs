@@ -1,0 +1,9 @@
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Flow;
+
+/// <summary>Loads the scene after the active one; the end of a fade-out animation calls it.</summary>
+public sealed class next : Behaviour
+{
+    public void nextLoad() => SceneFlow.LoadNext(World);
+}

@@ -1,0 +1,6 @@
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Flow;
+
+/// <summary>A marker the level data places; it has no behaviour of its own.</summary>
+public sealed class pass : Behaviour;

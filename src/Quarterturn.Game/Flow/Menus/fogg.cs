@@ -1,0 +1,22 @@
+using Quarterturn.Engine.Audio;
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Game.Flow;
+
+/// <summary>Continue: goes back to the level stored under "saveGame", or to the scene after this one when nothing is saved.</summary>
+public sealed class fogg : Behaviour
+{
+    public AudioSource? aud;
+
+    public void onf() => Source.Play();
+
+    public void teh()
+    {
+        Source.Stop();
+        int saved = Progress.SaveGame(World);
+        if (saved != 0) World.Scenes.LoadScene(saved);
+        else SceneFlow.LoadNext(World);
+    }
+
+    private AudioSource Source => aud ?? throw new InvalidOperationException($"The continue button on '{Name}' has no audio source (aud).");
+}

@@ -1,0 +1,24 @@
+using Quarterturn.Engine.Physics;
+using Quarterturn.Engine.Rendering;
+
+namespace Quarterturn.Game.Triggers.Tiles;
+
+/// <summary>The first goal tile; <see cref="gr"/> tells that it is reached.</summary>
+public sealed class pup : GoalTile
+{
+    public bool gr;
+    public MeshRenderer? mr;
+    public MeshRenderer? mr2;
+    public Material? ma;
+    public Material? ma2;
+    public Material? ma3;
+    public Collider[] co = [];
+
+    internal override bool Reached { get => gr; set => gr = value; }
+
+    private protected override (MeshRenderer?, Material?, Material?) Look => (mr, ma, ma2);
+
+    private protected override (MeshRenderer?, Material?, Collider[]) Success => (mr2, ma3, co);
+
+    private protected override (GoalTile?, string)[] Earlier => [];
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quarterturn.Engine.Physics;
+using Quarterturn.Game.SetPieces;
+using Quarterturn.Game.Tests.SetPieces;
+using Quarterturn.Game.Triggers.Flags;
+
+namespace Quarterturn.Game.Tests.Triggers.Flags;
+
+public sealed class CharacterEffectTests
+{
+    [Fact]
+    public void Sacleback_EveryEntry_GivesTheCharacterAScaleOfOneOnEveryAxis()
+    {
+        using var volumes = new Volumes();
+        var reset = volumes.Volume<sacleback>();
+        var character = reset.player = volumes.Walker();
+        character.Transform.LocalScale = new Vector3(0.5f, 2, 3);
+        volumes.Test.Frame();
+
+        volumes.Enter(character, reset);
+        Assert.Equal(Vector3.One, character.Transform.LocalScale);
+        volumes.Leave(character);
+        character.Transform.LocalScale = new Vector3(4, 4, 0.25f);
+        volumes.Enter(character, reset);
+
+        Assert.Equal(Vector3.One, character.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Stop_OnlyTheCharacterItself_IsLinedUpOnTheVolumesXKeepingHeightAndDepth()
+    {
+        using var volumes = new Volumes();
+        volumes.Volume<sacleback>().player = volumes.Walker();
+        var lane = volumes.Volume<stop>();
+        var character = lane.player = volumes.Walker("Untagged");
+        var other = volumes.Walker();
+        volumes.Test.Frame();
+        var off = lane.Transform.Position + new Vector3(0.15f, 0.2f, -0.1f);
+
+        other.Transform.Position = off;
+        volumes.Step();
+        character.Transform.Position = off;
+        volumes.Step();
+
+        Assert.Equal(off, other.Transform.Position);
+        Assert.Equal(new Vector3(lane.Transform.Position.X, off.Y, off.Z), character.Transform.Position);
+    }
+
+    [Fact]
+    public void Colact_Afcol_EnablesTheColliderTheSetPieceKeptOff()
+    {
+        using var volumes = new Volumes();
+        var set = volumes.Volume<actifrst>();
+        set.col = volumes.Thing("Gate").AddComponent<BoxCollider>();
+        var hook = volumes.Thing("Hook").AddComponent<colact>();
+        hook.af = set;
+        volumes.Test.Frame();
+        Assert.False(set.col.Enabled);
+
+        hook.afcol();
+
+        Assert.True(set.col.Enabled);
+    }
+
+    [Fact]
+    public void Endor_TheCharacterEntering_WritesWhereItWasToTheDebugLog()
+    {
+        using var volumes = new Volumes();
+        var probe = volumes.Volume<endor>();
+        probe.Transform.Position = new Vector3(1.5f, -2, 0.25f);
+        volumes.Enter(volumes.Walker("XXX"), probe);
+
+        volumes.Enter(volumes.Walker(), probe);
+
+        Assert.Equal(["debug: player:(1.50, -2.00, 0.25)"], volumes.World.Log.Lines.Where(l => l.Contains("player:")).Select(l => l[l.IndexOf("debug:")..]));
+    }
+}
