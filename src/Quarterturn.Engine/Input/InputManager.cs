@@ -12,6 +12,7 @@ namespace Quarterturn.Engine.Input;
 public sealed class InputManager
 {
     private readonly InputState _state = new();
+    private readonly FocusGate _focus = new();
     private readonly HashSet<Key> _keysPressedForStep = new();
     private bool _primaryPressedForStep;
     private bool _primaryReleasedForStep;
@@ -69,7 +70,8 @@ public sealed class InputManager
 
     /// <summary>
     /// Takes the frame's sample. A button that was held and no longer is counts as released,
-    /// whatever the source says, so a drag always ends with its release. While game time
+    /// whatever the source says, so a drag always ends with its release; losing the window's
+    /// focus lets go of everything (see <see cref="FocusGate"/>). While game time
     /// stands still no step can run, and what is pressed then (a pause menu's buttons) is
     /// not kept for the step that follows the pause.
     /// </summary>
@@ -77,6 +79,7 @@ public sealed class InputManager
     {
         bool wasHeld = _state.PrimaryHeld && !_state.PrimaryReleased;
         Source.Sample(_state);
+        _focus.Apply(_state);
         if (wasHeld && !_state.PrimaryHeld) _state.PrimaryReleased = true;
 
         if (!stepsCanRun)

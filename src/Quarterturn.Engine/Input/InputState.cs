@@ -16,6 +16,9 @@ public sealed class InputState
     public HashSet<Key> KeysPressed { get; } = new();
     public HashSet<Key> KeysHeld { get; } = new();
 
+    /// <summary>Whether the window has the input focus; without it nothing counts as held.</summary>
+    public bool Focused { get; set; } = true;
+
     public void CopyFrom(InputState other)
     {
         PointerPosition = other.PointerPosition;
@@ -27,5 +30,6 @@ public sealed class InputState
         KeysPressed.UnionWith(other.KeysPressed);
         KeysHeld.Clear();
         KeysHeld.UnionWith(other.KeysHeld);
+        Focused = other.Focused;
     }
 }

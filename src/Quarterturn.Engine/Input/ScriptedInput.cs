@@ -18,6 +18,9 @@ public sealed class ScriptedInput : IInputSource
 
     public bool PointerLocked { get; private set; }
 
+    /// <summary>Whether the window has the focus; clear it to play a switch to another window.</summary>
+    public bool Focused { get; set; } = true;
+
     public void MovePointer(Vector2 position) => _position = position;
 
     public void PressPrimary()
@@ -58,6 +61,7 @@ public sealed class ScriptedInput : IInputSource
         state.KeysHeld.Clear();
         state.KeysHeld.UnionWith(_held);
         state.KeysHeld.UnionWith(_pressed);
+        state.Focused = Focused;
         _buttonPressed = false;
         _buttonReleased = false;
         _pressed.Clear();

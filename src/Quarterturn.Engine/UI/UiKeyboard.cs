@@ -135,7 +135,8 @@ internal sealed class UiKeyboard(World world)
     {
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
-            if (!canvases[i].KeyboardNavigation) continue;
+            // A cancel button pressed this frame may have hidden its canvas.
+            if (!canvases[i].KeyboardNavigation || !canvases[i].IsActiveAndEnabled) continue;
             _controls.Clear();
             CollectControls(canvases[i].GameObject, isRoot: true);
             if (_controls.Count > 0) return canvases[i];

@@ -7,7 +7,8 @@ namespace Quarterturn.Game.Audio;
 /// The sound catalogue: named effects that components ask for by name. It survives scene
 /// loads. Every level scene holds one, so a level started on its own has its sounds; a
 /// catalogue that wakes while an earlier one already survives removes itself, so playing
-/// through many levels keeps exactly one.
+/// through many levels keeps exactly one. It removes only this component: the level's
+/// other components and children on the same object stay.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
@@ -21,9 +22,9 @@ public sealed class AudioManager : Behaviour
     {
         if (SurvivingCatalogueExists())
         {
-            // Disabled first: the object goes only at the end of the frame, and must not start before.
+            // Disabled first: the component goes only at the end of the frame, and must not start before.
             Enabled = false;
-            World.Destroy(GameObject);
+            World.Destroy(this);
             return;
         }
 

@@ -28,8 +28,13 @@ public sealed class PlayerController : Behaviour
     public List<GameObject> finalPath = new();
     internal float blend;
 
-    // Identifies the running search, so that back-pointers left by earlier searches count as none.
-    private object _search = new();
+    // The walk under way, if any; a teleport stops it.
+    private Sequence? _walk;
+
+    private readonly RouteSearch _route = new();
+
+    // The number of the last search, so that back-pointers left by earlier searches count as none.
+    private int _search;
 
     protected override void Start() => RayCastDown();
 
@@ -70,47 +75,8 @@ public sealed class PlayerController : Behaviour
     /// <summary>Breadth-first search from the block underneath to the tapped block, then the route and the walk.</summary>
     public void FindPath()
     {
-        _search = new object();
-        var start = currentCube!;
-        var nextCubes = new Queue<GameObject>();
-        var visitedCubes = new HashSet<GameObject>();
-        foreach (var link in Walkable.Of(start, "block under the character").possiblePaths)
-        {
-            if (!link.active || IsSelfLink(start, link)) continue;
-            var target = LinkTarget(start, link);
-            nextCubes.Enqueue(target.GameObject);
-            target.SetBackPointer(start, _search);
-        }
-        visitedCubes.Add(start);
-        ExploreCube(nextCubes, visitedCubes);
+        _search = _route.Find(Walkable.Of(currentCube, "block under the character"), Walkable.Of(clickedCube, "tapped block"));
         BuildPath();
-    }
-
-    /// <summary>
-    /// Takes blocks out of the queue until the tapped one comes out or the queue runs dry.
-    /// A block counts as explored only once it leaves the queue, so a waiting block may be
-    /// queued again and its back-pointer overwritten by every later block that reaches it.
-    /// A block that leaves the queue a second time is explored again: it re-points the
-    /// unexplored blocks it reaches, but queues none of them again. They all still wait in
-    /// the queue from its first exploration, and queuing them once more per repeat would make
-    /// the queue grow exponentially with the size of an open floor.
-    /// </summary>
-    public void ExploreCube(Queue<GameObject> nextCubes, HashSet<GameObject> visitedCubes)
-    {
-        while (nextCubes.Count > 0)
-        {
-            var cube = nextCubes.Dequeue();
-            if (cube == clickedCube) return;
-            bool firstVisit = !visitedCubes.Contains(cube);
-            foreach (var link in Walkable.Of(cube, "route block").possiblePaths)
-            {
-                if (IsSelfLink(cube, link) || visitedCubes.Contains(link.target!) || !link.active) continue;
-                var target = LinkTarget(cube, link);
-                if (firstVisit) nextCubes.Enqueue(target.GameObject);
-                target.SetBackPointer(cube, _search);
-            }
-            visitedCubes.Add(cube);
-        }
     }
 
     /// <summary>
@@ -137,6 +103,7 @@ public sealed class PlayerController : Behaviour
     {
         walking = true;
         var walk = World.Tweens.Sequence();
+        _walk = walk;
         walk.SetTarget(Transform);
         for (int i = finalPath.Count - 1; i >= 1; i--)
         {
@@ -158,13 +125,16 @@ public sealed class PlayerController : Behaviour
         walking = false;
     }
 
-    // A link from a block to itself is never followed: standing still is no step, and a
-    // block that pointed back at itself would leave a route with no way back to the start.
-    private static bool IsSelfLink(GameObject holder, WalkPath link) => link.target == holder;
-
-    private static Walkable LinkTarget(GameObject holder, WalkPath link) =>
-        link.target?.GetComponent<Walkable>() ?? throw new InvalidOperationException(
-            $"Link {holder.GetComponent<Walkable>()!.possiblePaths.IndexOf(link)} of '{holder.Name}' leads to no block with a Walkable.");
+    /// <summary>
+    /// Ends a walk under way where the character now stands, for a teleport: the walk's
+    /// moves would otherwise carry it back towards the route. Nothing happens without one.
+    /// </summary>
+    internal void StopWalk()
+    {
+        if (_walk is not { IsActive: true }) return;
+        _walk.Kill();
+        Clear();
+    }
 
     // Found on a hidden character too: one that a ride hides still has its stair blend running.
     private Animator BlendAnimator => GetComponentInChildren<Animator>(includeInactive: true)

@@ -17,8 +17,11 @@ public sealed class Walkable : Behaviour
     public float stairOffset = 0.4f;
     public float ladderOffset = 0.3f;
 
-    // The search that wrote previousBlock; a back-pointer from any other search counts as none.
-    private object? _backPointerSearch;
+    // The number of the search that wrote previousBlock; a back-pointer from any other search counts as none.
+    private int _backPointerSearch;
+
+    /// <summary>The route search's notes on this block.</summary>
+    internal RouteMarks Marks;
 
     /// <summary>Where a character stands on this block: along the block's own up axis, lowered on a stair.</summary>
     public Vector3 GetWalkPoint()
@@ -33,9 +36,9 @@ public sealed class Walkable : Behaviour
         block is null ? throw new InvalidOperationException($"The {role} is not set.")
         : block.GetComponent<Walkable>() ?? throw new InvalidOperationException($"The {role} '{block.Name}' carries no Walkable.");
 
-    internal GameObject? BackPointer(object search) => _backPointerSearch == search ? previousBlock : null;
+    internal GameObject? BackPointer(int search) => _backPointerSearch == search ? previousBlock : null;
 
-    internal void SetBackPointer(GameObject from, object search)
+    internal void SetBackPointer(GameObject from, int search)
     {
         previousBlock = from;
         _backPointerSearch = search;
@@ -44,6 +47,6 @@ public sealed class Walkable : Behaviour
     internal void ClearBackPointer()
     {
         previousBlock = null;
-        _backPointerSearch = null;
+        _backPointerSearch = 0;
     }
 }

@@ -9,6 +9,8 @@ namespace Quarterturn.Input;
 /// pointer; raylib reports a touch screen's first touch as that button and position too.
 /// While the pointer is locked the cursor is hidden, motion still arrives as delta, and the
 /// reported position stays where the lock began; unlocking puts the cursor back there.
+/// Whether the window has the focus goes with every sample: the engine lets go of every
+/// button and key while it has not.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -18,6 +20,7 @@ internal sealed class RaylibInput : IInputSource
     public void Sample(InputState state)
     {
         var space = CurrentSpace();
+        state.Focused = Raylib.IsWindowFocused();
         state.PointerPosition = _locked ? _lockedAt : space.PointToEngine(Raylib.GetMousePosition());
         state.PointerDelta = space.DeltaToEngine(Raylib.GetMouseDelta());
         state.PrimaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);

@@ -15,12 +15,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; throws a <see cref="HostException"/> when no display can be reached.</summary>
     public static GameWindow Open(int width, int height, bool fullscreen, bool vsync = true)
     {
-        DisplayProbe.EnsureDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        using (DisplayProbe.HoldDisplay())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, Title);
+        }
         if (!Raylib.IsWindowReady())
             throw new HostException($"cannot open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (OpenGL 3.3 and X11 are needed); try --headless");
         // Escape belongs to the game (menus), not to closing the window.

@@ -196,6 +196,28 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void Keys_FocusLost_AreLetGo_AndCountAgainOnlyWhenPressedAgain()
+    {
+        var script = new ScriptedInput();
+        using var world = new World(input: script);
+        var input = world.Input;
+        script.PressKey(Key.Right);
+        world.Frame();
+        script.Focused = false;
+        world.Frame();
+        Assert.False(input.GetKey(Key.Right));
+        script.Focused = true;
+        world.Frame();
+        Assert.False(input.GetKey(Key.Right));
+
+        script.ReleaseKey(Key.Right);
+        world.Frame();
+        script.PressKey(Key.Right);
+        world.Frame();
+        Assert.True(input.GetKeyDown(Key.Right) && input.GetKey(Key.Right));
+    }
+
+    [Fact]
     public void MouseAxes_AreTheLastFramesMotionTimesATenth()
     {
         var script = new ScriptedInput();

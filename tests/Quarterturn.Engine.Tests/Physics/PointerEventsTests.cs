@@ -49,6 +49,32 @@ public sealed class PointerEventsTests
     }
 
     [Fact]
+    public void Pointer_FocusLostMidDrag_EndsTheDrag_AndItDoesNotResumeWhenFocusReturns()
+    {
+        var (world, camera) = NewScene();
+        using var _ = world;
+        var handle = Box(world, "handle", Vector3.Zero);
+        var log = Log(handle);
+
+        PointAt(camera, handle);
+        _input.PressPrimary();
+        world.Frames(2);
+        _input.Focused = false;
+        world.Frames(2);
+        _input.Focused = true;
+        world.Frames(2);
+        Assert.Equal(new[] { "Down", "Drag", "Up" }, log.Events);
+        Assert.False(world.Input.GetMouseButton(0));
+
+        _input.ReleasePrimary();
+        world.Frame();
+        _input.PressPrimary();
+        world.Frame();
+        Assert.Equal(new[] { "Down", "Drag", "Up", "Down" }, log.Events);
+        Assert.False(world.Input.GetMouseButtonUp(0));
+    }
+
+    [Fact]
     public void Pointer_PressOnNothingOrOnLayerTwo_PressesNothing()
     {
         var (world, camera) = NewScene();

@@ -1,6 +1,7 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Game.Audio;
+using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Tests.Audio;
 
@@ -144,6 +145,30 @@ public sealed class AudioManagerTests
         Assert.Null(lateGreeting.source);
         Assert.Same(kept, world.FindFirst<AudioManager>());
         Assert.Single(world.Components<AudioManager>());
+    }
+
+    [Fact]
+    public void SecondCatalogue_RemovesOnlyItself_NotTheLevelControllerAndChildrenOnItsObject()
+    {
+        using var world = new World();
+        Catalogue(world, Entry(world, "name"));
+        world.Frames(2);
+
+        GameObject shared;
+        using (world.DeferAwake())
+        {
+            shared = world.CreateObject("Level");
+            shared.AddComponent<AudioManager>().sounds = [Entry(world, "name")];
+            shared.AddComponent<GameManager>();
+            world.CreateObject("Pivot", shared.Transform);
+        }
+        world.Frames(2);
+
+        Assert.False(shared.IsDestroyed);
+        Assert.Null(shared.GetComponent<AudioManager>());
+        Assert.Same(shared.GetComponent<GameManager>(), GameManager.instance);
+        Assert.Equal("Pivot", shared.Transform.GetChild(0).GameObject.Name);
+        Assert.NotSame(world.SurvivorScene, shared.Scene);
     }
 
     private const string LevelWithCatalogue = """

@@ -86,6 +86,21 @@ public sealed class SliderTests
     }
 
     [Fact]
+    public void Movenow_LeavingTheEndInTheSamePress_PlaysTheMotionSoundAgain()
+    {
+        using var rig = new SoundRig(3);
+
+        Drag(rig.Test, rig.Slider, new Vector2(0, 3), frames: 8);
+        Assert.Equal(5, rig.Height, 0.0001f);
+        rig.Test.DragBy(new Vector2(0, -3), 3);
+
+        Assert.True(rig.Height < 5);
+        Assert.Equal((1, 2), (rig.Counter.Plays("FREESOUNDD"), rig.Counter.Plays("STOP")));
+        Assert.True(rig.Motion.IsPlaying);
+        Assert.False(rig.Slider.hasReached);
+    }
+
+    [Fact]
     public void Movenow_ZeroStepBetweenTheEnds_StaysAndStartsTheMotionSoundOncePerPress()
     {
         using var rig = new SoundRig(2);

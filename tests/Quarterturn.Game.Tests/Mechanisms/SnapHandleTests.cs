@@ -114,6 +114,25 @@ public sealed class SnapHandleTests
         Assert.InRange(frames, 10, 200);
     }
 
+    [Theory]
+    [InlineData("cynd")]
+    [InlineData("rotar")]
+    public void FocusLost_MidDrag_SettlesTheHandleAndStopsItFollowingThePointer(string kind)
+    {
+        using var test = new TestWorld();
+        var handle = Handle(test, kind, Quaternion.Identity);
+        test.Frame();
+
+        test.Sweep(Centre(test, handle), Radius, 0, 70);
+        test.Input.Focused = false;
+        test.Frame();
+        test.Input.Focused = true;
+        test.Sweep(Centre(test, handle), Radius, 70, 70);
+        test.Frames(200);
+
+        AssertEuler(new Vector3(0, 270, 0), handle.Transform.EulerAngles);
+    }
+
     [Fact]
     public void FortyQuarterTurns_EachSettled_LeaveTheAnglesExactlyOnTheRightAngle()
     {

@@ -66,13 +66,27 @@ public sealed class GameManagerTests
         using var level = new Level();
         level.Game.Frame();
 
-        level.Game.PressKey(Key.Left);
+        // Right then Left: completing the first turn before the second ends where it began;
+        // cutting the first short, or dropping the second press, ends elsewhere.
+        level.Game.PressKey(Key.Right);
         level.Game.Frames(5);
         AssertNotQuarterTurn(level.MainPivot.Transform.EulerAngles.Y);
         level.Game.PressKey(Key.Left);
         level.Game.Frames(TurnFrames);
 
-        AssertEuler(new Vector3(0, 180, 0), level.MainPivot.Transform);
+        AssertEuler(Vector3.Zero, level.MainPivot.Transform);
+    }
+
+    [Fact]
+    public void DownArrow_TurnsTheMainPivotBackAboutTheWorldX()
+    {
+        using var level = new Level();
+        level.Game.Frame();
+
+        level.Game.PressKey(Key.Down);
+        level.Game.Frames(TurnFrames);
+
+        AssertEuler(new Vector3(270, 0, 0), level.MainPivot.Transform);
     }
 
     [Fact]

@@ -210,6 +210,10 @@ public sealed class LinkSwitchSetTests
 
     [Theory]
     [InlineData("pth1: { walk1: \"@Short:Walkable\", walk2: \"@Long:Walkable\", walk3: \"@Long:Walkable\" }", "index 2 is beyond walk1.possiblePaths, which has 2 entries")]
+    // genPath checks each of its four indices against the block it belongs to; the others are in range.
+    [InlineData("genPath: { walk1: \"@Short:Walkable\", walk2: \"@Long:Walkable\", walk3: \"@Tiny:Walkable\", num1: 2 }", "num1: index 2 is beyond walk1.possiblePaths, which has 2 entries")]
+    [InlineData("genPath: { walk1: \"@Short:Walkable\", walk2: \"@Long:Walkable\", walk3: \"@Tiny:Walkable\", num2: 2 }", "num2: index 2 is beyond walk1.possiblePaths, which has 2 entries")]
+    [InlineData("genPath: { walk1: \"@Short:Walkable\", walk2: \"@Tiny:Walkable\", walk3: \"@Long:Walkable\", num3: 1 }", "num3: index 1 is beyond walk2.possiblePaths, which has 1 entry")]
     [InlineData("genPath: { walk1: \"@Long:Walkable\", walk2: \"@Long:Walkable\", walk3: \"@Long:Walkable\", num3: 1, num4: -1 }", "num4: index -1 is beyond walk3.possiblePaths, which has 3 entries")]
     [InlineData("distpath: { walk1: \"@Tiny:Walkable\", walk2: \"@Long:Walkable\", foo: 2 }", "index 1 is beyond walk1.possiblePaths, which has 1 entry")]
     public void Load_ALinkIndexBeyondABlocksList_IsAFault(string component, string fault)

@@ -180,9 +180,16 @@ public sealed class WalkTests
     public void MovingGround_CarriesTheCharacterWithTheBlocksParent_AndOrdinaryGroundLetsGo()
     {
         using var game = new TestWorld();
-        var s = game.Block("S", Vector3.Zero);
+        // Both parents stand away from the origin and turned, so a parenting that kept the
+        // local instead of the world position would make the character jump.
+        var ground = game.World.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(10, 0, 0);
+        ground.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var s = game.Block("S", new Vector3(10, 0, 0), ground.Transform);
         var lift = game.World.CreateObject("Lift");
-        var deck = game.Block("Deck", new Vector3(1, 0, 0), lift.Transform);
+        lift.Transform.Position = new Vector3(11, 0, 0);
+        lift.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        var deck = game.Block("Deck", new Vector3(11, 0, 0), lift.Transform);
         deck.GetComponent<Walkable>()!.movingGround = true;
         game.LinkBoth(s, deck);
         var player = game.Character(s);
@@ -192,17 +199,40 @@ public sealed class WalkTests
         game.FramesUntil(() => !player.walking);
         game.Frames(2);
         Assert.Same(lift.Transform, player.Transform.Parent);
-        var standing = player.Transform.Position;
-        lift.Transform.Position = new Vector3(0, 2, 0);
-        AssertNear(standing + new Vector3(0, 2, 0), player.Transform.Position);
+        AssertNear(WalkPoint(deck), player.Transform.Position);
+        lift.Transform.Position = new Vector3(11, 2, 0);
+        AssertNear(WalkPoint(deck), player.Transform.Position);
+        game.Frames(2);
+        AssertNear(WalkPoint(deck), player.Transform.Position);
 
-        lift.Transform.Position = Vector3.Zero;
+        lift.Transform.Position = new Vector3(11, 0, 0);
         game.Tap(s);
         game.FramesUntil(() => !player.walking);
         game.Frames(2);
 
         Assert.Null(player.Transform.Parent);
         AssertNear(WalkPoint(s), player.Transform.Position);
+        ground.Transform.Position = new Vector3(10, 5, 0);
+        game.Frames(2);
+        Assert.Null(player.Transform.Parent);
+        AssertNear(new Vector3(0, -5, 0) + WalkPoint(s), player.Transform.Position);
+    }
+
+    [Fact]
+    public void MovingGround_UnderAStandingCharacter_TakesItAlongWithoutAJump()
+    {
+        using var game = new TestWorld();
+        var lift = game.World.CreateObject("Lift");
+        lift.Transform.Position = new Vector3(4, 1, -3);
+        lift.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 3);
+        var deck = game.Block("Deck", new Vector3(5, 1, -3), lift.Transform);
+        deck.GetComponent<Walkable>()!.movingGround = true;
+        var player = game.Character(deck);
+
+        game.Frames(2);
+
+        Assert.Same(lift.Transform, player.Transform.Parent);
+        AssertNear(WalkPoint(deck), player.Transform.Position);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Physics;
+using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Game.Nav;
 using Quarterturn.Game.Tests.SetPieces;
@@ -88,5 +90,89 @@ public sealed class portalTests
         rig.MoveBodyTo(entry);
 
         Assert.Equal(entry, rig.Body.Transform.Position);
+    }
+
+    // The shipped traveller beside two portal pairs: Start -> Gate on static ground, whose
+    // portal leads to Far; RaftA -> RaftB on a raft (moving ground), whose portal leads to FarRaft.
+    private const string TravellerLevel = """
+        objects:
+          - name: Main Camera
+            tag: MainCamera
+            transform: { position: [-10, 12, -10], rotation: [35, 45, 0] }
+            components:
+              - Camera: { Orthographic: true, OrthographicSize: 8 }
+          - prefab: prefabs/tap-indicator.yaml
+          - prefab: prefabs/traveller.yaml
+            transform: { position: [START] }
+            components:
+              - PlayerController: { indicator: "@Indicator" }
+          - prefab: prefabs/dawn/block.yaml
+            name: Start
+            components:
+              - Walkable: { possiblePaths: [{ target: "@Gate" }] }
+          - prefab: prefabs/dawn/block.yaml
+            name: Gate
+            transform: { position: [1, 0, 0] }
+          - prefab: prefabs/dawn/block.yaml
+            name: Far
+            transform: { position: [8, 0, 0] }
+          - name: Raft
+            transform: { position: [0, 0, 3] }
+            children:
+              - prefab: prefabs/dawn/block.yaml
+                name: RaftA
+                components:
+                  - Walkable: { movingGround: true, possiblePaths: [{ target: "@Raft/RaftB" }] }
+              - prefab: prefabs/dawn/block.yaml
+                name: RaftB
+                transform: { position: [1, 0, 0] }
+                components:
+                  - Walkable: { movingGround: true }
+          - prefab: prefabs/dawn/block.yaml
+            name: FarRaft
+            transform: { position: [8, 0, 3] }
+          - name: GatePortal
+            transform: { position: [1, 0.5, 0] }
+            components:
+              - BoxCollider: { IsTrigger: true, Center: [0, 0.5, 0], Size: [0.5, 1, 0.5] }
+              - portal: { isPortal1: true, Portal1: "@GatePortal", Portal2: "@FarPortal", dist: 0.2 }
+          - name: FarPortal
+            transform: { position: [8, 0.5, 0] }
+            components:
+              - BoxCollider: { IsTrigger: true, Center: [0, 0.5, 0], Size: [0.5, 1, 0.5] }
+              - portal: { Portal1: "@GatePortal", Portal2: "@FarPortal", dist: 0.2 }
+          - name: RaftPortal
+            transform: { position: [1, 0.5, 3] }
+            components:
+              - BoxCollider: { IsTrigger: true, Center: [0, 0.5, 0], Size: [0.5, 1, 0.5] }
+              - portal: { isPortal1: true, Portal1: "@RaftPortal", Portal2: "@FarRaftPortal", dist: 0.2 }
+          - name: FarRaftPortal
+            transform: { position: [8, 0.5, 3] }
+            components:
+              - BoxCollider: { IsTrigger: true, Center: [0, 0.5, 0], Size: [0.5, 1, 0.5] }
+              - portal: { Portal1: "@RaftPortal", Portal2: "@FarRaftPortal", dist: 0.2 }
+        """;
+
+    [Theory]
+    [InlineData("0, 0.5, 0", "Gate", "Far")]
+    [InlineData("0, 0.5, 3", "Raft/RaftB", "FarRaft")]
+    public void ShippedTraveller_WalkingIntoAPortal_ArrivesAtTheOtherAndStaysThere(string start, string portalBlock, string arrival)
+    {
+        using var level = new TestWorld();
+        level.World.Assets = new AssetLibrary(AssetLibrary.LocateContentRoot());
+        SceneManager.LoadInto(level.World, TravellerLevel.Replace("START", start), "portal-level");
+        level.Frames(2);
+        var player = level.World.FindFirst<PlayerController>()!;
+        var raft = level.World.Find("Raft")!.Transform;
+        var far = level.World.Find(arrival)!;
+
+        level.Tap(Camera.Main(level.World)!.WorldToScreenPoint(level.World.Find(portalBlock)!.GetComponent<Walkable>()!.GetWalkPoint()));
+        level.FramesUntil(() => !player.walking);
+        level.Frames(30);
+
+        Assert.Equal(far.GetComponent<Walkable>()!.GetWalkPoint(), player.Transform.Position);
+        Assert.Same(far, player.currentCube);
+        Assert.Null(player.Transform.Parent);
+        Assert.Equal(new Vector3(0, 0, 3), raft.Position);
     }
 }

@@ -48,6 +48,8 @@ public sealed class MarkerSwitchTests
         var all = new string('1', rig.Links.Length);
         var none = new string('0', rig.Links.Length);
         Assert.Equal(startsOn ? all : none, rig.Links);
+        // From closed, so that resting has to open them even where the switch starts open.
+        rig.Force(false);
 
         var marker = rig.Rest(tag);
         Assert.Equal(all, rig.Links);
@@ -87,6 +89,34 @@ public sealed class MarkerSwitchTests
         rig.Volumes.Leave(marker);
         rig.Volumes.Enter(marker, rig.Switch);
         Assert.Equal("1111"[..rig.Links.Length], rig.Links);
+    }
+
+    public static TheoryData<Type, string, string, bool> Deciders()
+    {
+        var data = new TheoryData<Type, string, string, bool>();
+        foreach (var row in StaySwitches) data.Add((Type)row[0], (string)row[1], (string)row[2], true);
+        data.Add(typeof(path22), "su", "walk[2] walk2[0]", true);
+        data.Add(typeof(path33), "su", "walk[1] walk2[0]", true);
+        data.Add(typeof(touchm), "XXX", "walk1[0] walk2[0]", true);
+        data.Add(typeof(pathactivate), "su", "walk[1] walk2[1]", false);
+        data.Add(typeof(pathmast), "swp", "walk[0] walk[1] walk2[1] walk3[1]", false);
+        data.Add(typeof(path23), "su", "walk[1] walk2[0]", false);
+        return data;
+    }
+
+    // Entering gives enter and stay on the same step, so only a later step tells the two
+    // kinds apart: a stay switch decides again on every step, an enter switch only once.
+    [Theory]
+    [MemberData(nameof(Deciders))]
+    public void Switch_ClosedByAnotherWriterWhileTheMarkerRests_ReopensOnlyIfItDecidesOnStay(Type type, string tag, string links, bool decidesOnStay)
+    {
+        using var rig = new SwitchRig(type, links);
+        rig.Rest(tag);
+        rig.Force(false);
+
+        rig.Volumes.Step();
+
+        Assert.Equal(new string(decidesOnStay ? '1' : '0', rig.Links.Length), rig.Links);
     }
 
     [Fact]

@@ -182,4 +182,24 @@ public sealed class OwnBehaviourTests
         rig.Volumes.Enter(character, end!);
         Assert.Equal("1111", rig.Links);
     }
+
+    [Theory]
+    [InlineData(typeof(slide1), typeof(slide1back), "walk1[1] walk2[1] walk3[0] walk4[0]")]
+    [InlineData(typeof(slide2), typeof(slide2off), "walk1[1] walk2[1] walk3[0] walk4[1]")]
+    public void SlideEnd_ReachedWithNoOtherEntryOnTheWay_RestoresTheLinks(Type slideType, Type endType, string links)
+    {
+        Behaviour? end = null;
+        using var rig = new SwitchRig(slideType, links, rig =>
+        {
+            ((CharacterSlide)rig.Switch).anim = rig.Volumes.Animator(bools: [slideType.Name]);
+            end = rig.Volumes.Volume(endType);
+            Mechanisms.Fields.Set(end, "slide", rig.Switch);
+        });
+        var character = rig.Rest("Player");
+        Assert.Equal("1100", rig.Links);
+
+        rig.Volumes.Enter(character, end!);
+
+        Assert.Equal(("0011", false), (rig.Links, ((CharacterSlide)rig.Switch).slidenow));
+    }
 }

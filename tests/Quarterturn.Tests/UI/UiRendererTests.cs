@@ -102,6 +102,27 @@ public sealed class UiRendererTests(WindowFixture window)
         Assert.Equal(0, clicked.Count(Light));
     }
 
+    [SkippableFact]
+    public void Draw_DisabledButton_FadesItsLabelsAndIconsWithIt()
+    {
+        using var world = new World();
+        var canvas = AddCanvas(world, new Vector2(WindowFixture.Width, WindowFixture.Height));
+        var button = AddImage(canvas, new Vector2(0.5f), new Vector2(120, 60), new EngineColor(0, 0, 0, 0)).GameObject.AddComponent<Button>();
+        var icon = world.CreateObject("Icon", button.Transform);
+        var rect = icon.AddComponent<UiRect>();
+        rect.Size = new Vector2(40, 40);
+        icon.AddComponent<EngineImage>().Color = Red;
+        var centre = (X: WindowFixture.Width / 2, Y: WindowFixture.Height / 2);
+
+        var working = window.Render(world)[centre.X, centre.Y];
+        button.Interactable = false;
+        var disabled = window.Render(world)[centre.X, centre.Y];
+
+        Assert.Equal(255, working.R);
+        // Half the disabled colour's alpha over the black background.
+        Assert.InRange(disabled.R, 115, 140);
+    }
+
     [SkippableTheory]
     [InlineData(ImageShape.Rectangle, 0.02f, 0.02f, true)]
     [InlineData(ImageShape.Rounded, 0.02f, 0.02f, false)]

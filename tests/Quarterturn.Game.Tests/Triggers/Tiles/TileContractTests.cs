@@ -64,4 +64,17 @@ public sealed class TileContractTests
 
         Assert.Contains("kilca.ck: a chanco does not fit a field of type chh", fault.Message);
     }
+
+    [Fact]
+    public void Load_AGateWithPathsButNoRendererToRead_IsReported()
+    {
+        using var world = new World();
+        var fault = Assert.Throws<ContentException>(() => SceneManager.LoadInto(world, """
+            objects:
+              - { name: B, components: [ { Walkable: { possiblePaths: [ { target: "@B" } ] } } ] }
+              - { name: Gate, components: [ { ColourGate: { colour: Mixed, paths: [ { block: "@B", index: 0 } ] } } ] }
+            """, "level"));
+
+        Assert.Contains("ColourGate.meshr: a gate with paths needs the renderer whose colour it reads", fault.Message);
+    }
 }
