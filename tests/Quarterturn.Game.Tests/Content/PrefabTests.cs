@@ -66,7 +66,6 @@ public sealed class PrefabTests
         ["pause-menu.yaml"] = "Pause Menu",
         ["menu-button.yaml"] = "Button",
         ["back-button.yaml"] = "Back",
-        ["carousel-arrow.yaml"] = "Arrow",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
     };
