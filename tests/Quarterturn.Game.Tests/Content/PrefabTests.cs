@@ -67,6 +67,8 @@ public sealed class PrefabTests
         ["carousel-arrow.yaml"] = "Arrow",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
+        ["deck.yaml"] = "Deck",
+        ["plate.yaml"] = "Plate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
