@@ -36,6 +36,8 @@ public sealed class PrefabTests
         ["pad.yaml"] = "Pad",
         ["contact-block.yaml"] = "ContactBlock",
         ["portal-pair.yaml"] = "Portals",
+        ["detour-pad.yaml"] = "DetourPad",
+        ["checkpoint-pad.yaml"] = "CheckpointPad",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",

@@ -39,7 +39,8 @@ public abstract class ScrollSnapMenu : Behaviour
         var items = Transform.Children;
         int n = items.Count;
         float d = 1f / (n - 1);
-        pos = new float[n];
+        // Filled afresh every frame, as the items may change, into the array of the last frame.
+        if (pos.Length != n) pos = new float[n];
         for (int i = 0; i < n; i++) pos[i] = i * d;
         float h = d * 0.5f;
 
