@@ -70,6 +70,7 @@ public sealed class PrefabTests
         ["settings-panel.yaml"] = "Settings",
         ["deck.yaml"] = "Deck",
         ["plate.yaml"] = "Plate",
+        ["gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
