@@ -61,6 +61,8 @@ public sealed class PrefabTests
         ["yellow-gate.yaml"] = "YellowGate",
         ["mixed-gate.yaml"] = "MixedGate",
         ["dyed-traveller.yaml"] = "Player",
+        ["deck.yaml"] = "Deck",
+        ["gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
