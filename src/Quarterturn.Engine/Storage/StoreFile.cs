@@ -35,6 +35,8 @@ internal sealed class StoreFile
     /// <summary>The file's text; null when there is no file, or when it could not be read (it is then set aside).</summary>
     public string? Read()
     {
+        // A write cut off by a crash leaves its unfinished temporary file; the file itself is whole.
+        RemoveTemp(FilePath + ".tmp");
         try
         {
             return File.Exists(FilePath) ? File.ReadAllText(FilePath, StrictUtf8) : null;
@@ -77,6 +79,8 @@ internal sealed class StoreFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            if (!FolderSync.Sync(Folder))
+                _log.Warning($"The folder {Folder} could not be synced after saving {_what}; a power cut now could bring back the previous file.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

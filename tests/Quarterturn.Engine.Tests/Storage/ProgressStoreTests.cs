@@ -130,6 +130,7 @@ public sealed class ProgressStoreTests : IDisposable
         File.WriteAllText(MainFile + ".tmp", "saveGame=7\nlevelRea");
 
         var store = Open();
+        Assert.False(File.Exists(MainFile + ".tmp"), "the unfinished write is cleared away at start");
         Assert.Equal(6, store.GetInt("saveGame"));
         Assert.Equal(2, store.GetInt("levelReached"));
         Assert.Empty(AsideFiles());
@@ -169,6 +170,30 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Single(_log.Lines, l => l.StartsWith("error:") && l.Contains("could not be saved"));
         Directory.Delete(MainFile + ".tmp");
         Assert.Equal(6, Open().GetInt("saveGame"));
+    }
+
+    [Fact]
+    public void Write_ToAFullDisk_IsLoggedAndKeepsThePreviousFile()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var store = Open();
+        store.SetInt("saveGame", 6);
+        // Every byte written to this device fails as a full disk does.
+        File.CreateSymbolicLink(MainFile + ".tmp", "/dev/full");
+
+        store.SetInt("saveGame", 9);
+
+        Assert.Equal(9, store.GetInt("saveGame"));
+        Assert.Single(_log.Lines, l => l.StartsWith("error:") && l.Contains("could not be saved"));
+        Assert.Equal(6, Open().GetInt("saveGame"));
+    }
+
+    [Fact]
+    public void FolderSync_OfTheDataFolder_IsAcceptedByTheSystem()
+    {
+        Directory.CreateDirectory(Folder);
+        Assert.True(FolderSync.Sync(Folder));
+        Assert.Equal(OperatingSystem.IsWindows(), FolderSync.Sync(Path.Combine(Folder, "missing")));
     }
 
     [Theory]

@@ -61,6 +61,12 @@ public sealed class PrefabTests
         ["yellow-gate.yaml"] = "YellowGate",
         ["mixed-gate.yaml"] = "MixedGate",
         ["dyed-traveller.yaml"] = "Player",
+        ["pause-menu.yaml"] = "Pause Menu",
+        ["menu-button.yaml"] = "Button",
+        ["back-button.yaml"] = "Back",
+        ["carousel-arrow.yaml"] = "Arrow",
+        ["level-card.yaml"] = "Card",
+        ["settings-panel.yaml"] = "Settings",
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
     };

@@ -11,7 +11,9 @@ namespace Quarterturn.Game.Flow;
 /// scrollbar glides a tenth of the remaining way per frame to the centre of the item whose
 /// window holds the remembered place, that item grows to the focused size and the others
 /// shrink (with their buttons, only the focused one can be pressed). The Left and Right keys
-/// move the focus to the neighbouring item, so the menu works without a pointer as well.
+/// (when the interface leaves them to the game), and <see cref="Previous"/> and
+/// <see cref="Next"/> for arrow buttons, move the focus to the neighbouring item, so the menu
+/// works by a key or a click as well as by dragging.
 /// </summary>
 public abstract class ScrollSnapMenu : Behaviour
 {
@@ -37,14 +39,16 @@ public abstract class ScrollSnapMenu : Behaviour
         var items = Transform.Children;
         int n = items.Count;
         float d = 1f / (n - 1);
-        pos = new float[n];
+        // Filled afresh every frame, as the items may change, into the array of the last frame.
+        if (pos.Length != n) pos = new float[n];
         for (int i = 0; i < n; i++) pos[i] = i * d;
         float h = d * 0.5f;
 
         if (World.Input.GetMouseButton(0)) scrollpos = bar.Value;
         else
         {
-            StepByKeys(h);
+            int keys = (World.Input.GetKeyDown(Key.Right) ? 1 : 0) - (World.Input.GetKeyDown(Key.Left) ? 1 : 0);
+            if (keys != 0) Step(keys);
             for (int i = 0; i < n; i++)
                 if (InWindow(i, h)) bar.Value = Lerp(bar.Value, pos[i], Glide);
         }
@@ -58,13 +62,22 @@ public abstract class ScrollSnapMenu : Behaviour
 
     private bool InWindow(int i, float h) => pos[i] - h < scrollpos && scrollpos < pos[i] + h;
 
-    private void StepByKeys(float h)
+    /// <summary>Focuses the item before the focused one (the first stays).</summary>
+    public void Previous() => Step(-1);
+
+    /// <summary>Focuses the item after the focused one (the last stays).</summary>
+    public void Next() => Step(1);
+
+    private void Step(int by)
     {
-        int step = (World.Input.GetKeyDown(Key.Right) ? 1 : 0) - (World.Input.GetKeyDown(Key.Left) ? 1 : 0);
-        if (step == 0 || pos.Length < 2) return;
-        int focused = Array.FindIndex(pos, p => p - h < scrollpos && scrollpos < p + h);
-        if (focused < 0) focused = 0;
-        scrollpos = pos[Math.Clamp(focused + step, 0, pos.Length - 1)];
+        int n = Transform.ChildCount;
+        if (n < 2) return;
+        float d = 1f / (n - 1);
+        float h = d * 0.5f;
+        int focused = 0;
+        for (int i = 0; i < n; i++)
+            if (i * d - h < scrollpos && scrollpos < i * d + h) focused = i;
+        scrollpos = Math.Clamp(focused + by, 0, n - 1) * d;
     }
 
     private void Show(Transform item, int index, bool focused)

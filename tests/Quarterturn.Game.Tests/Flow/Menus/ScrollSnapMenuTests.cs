@@ -100,19 +100,25 @@ public sealed class ScrollSnapMenuTests
     }
 
     [Fact]
-    public void ArrowKeys_MoveTheFocusToTheNeighbour_AndStopAtTheEnds()
+    public void PreviousNextAndArrowKeys_MoveTheFocusToTheNeighbour_AndStopAtTheEnds()
     {
         using var menu = new Menu(3);
         menu.World.Frame();
 
-        menu.Input.TapKey(Key.Left);
+        menu.Scroll.Previous();
         menu.World.Frame();
         Assert.True(menu.Buttons[0].Interactable);
 
-        menu.Input.TapKey(Key.Right);
+        menu.Scroll.Next();
         menu.World.Frame();
         Assert.Equal([false, true, false], menu.Buttons.Select(b => b.Interactable));
         menu.World.Frames(120);
         Assert.Equal(0.5f, menu.Bar.Value, 4);
+
+        menu.Input.TapKey(Key.Right);
+        menu.World.Frame();
+        menu.Input.TapKey(Key.Right);
+        menu.World.Frame();
+        Assert.Equal([false, false, true], menu.Buttons.Select(b => b.Interactable));
     }
 }
