@@ -36,6 +36,8 @@ public sealed class PrefabTests
         ["pad.yaml"] = "Pad",
         ["contact-block.yaml"] = "ContactBlock",
         ["portal-pair.yaml"] = "Portals",
+        ["detour-pad.yaml"] = "DetourPad",
+        ["checkpoint-pad.yaml"] = "CheckpointPad",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",
@@ -64,7 +66,6 @@ public sealed class PrefabTests
         ["pause-menu.yaml"] = "Pause Menu",
         ["menu-button.yaml"] = "Button",
         ["back-button.yaml"] = "Back",
-        ["carousel-arrow.yaml"] = "Arrow",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
     };

@@ -10,10 +10,10 @@ namespace Quarterturn.Game.Flow;
 /// pointer is held the menu only remembers where the scrollbar is; once released the
 /// scrollbar glides a tenth of the remaining way per frame to the centre of the item whose
 /// window holds the remembered place, that item grows to the focused size and the others
-/// shrink (with their buttons, only the focused one can be pressed). The Left and Right keys
-/// (when the interface leaves them to the game), and <see cref="Previous"/> and
-/// <see cref="Next"/> for arrow buttons, move the focus to the neighbouring item, so the menu
-/// works by a key or a click as well as by dragging.
+/// shrink (with their buttons, only the focused one can be pressed). Beyond dragging, a click
+/// on an item that waits beside the focus brings it to the focus, the Left and Right keys
+/// (when the interface leaves them to the game) move the focus to the neighbouring item, and
+/// an item whose control takes the keyboard focus comes to the focus too.
 /// </summary>
 public abstract class ScrollSnapMenu : Behaviour
 {
@@ -22,6 +22,7 @@ public abstract class ScrollSnapMenu : Behaviour
     public GameObject? scrollbar;
     private float scrollpos;
     private float[] pos = [];
+    private float _valueAtPress;
 
     private protected abstract Vector2 FocusedSize { get; }
     private protected abstract Vector2 UnfocusedSize { get; }
@@ -44,11 +45,18 @@ public abstract class ScrollSnapMenu : Behaviour
         for (int i = 0; i < n; i++) pos[i] = i * d;
         float h = d * 0.5f;
 
-        if (World.Input.GetMouseButton(0)) scrollpos = bar.Value;
+        var input = World.Input;
+        if (input.GetMouseButtonDown(0)) _valueAtPress = bar.Value;
+        if (input.GetMouseButton(0)) scrollpos = bar.Value;
         else
         {
-            int keys = (World.Input.GetKeyDown(Key.Right) ? 1 : 0) - (World.Input.GetKeyDown(Key.Left) ? 1 : 0);
+            // A press that did not move the menu was a click: the item under it comes to the focus.
+            if (input.GetMouseButtonUp(0) && MathF.Abs(bar.Value - _valueAtPress) < 0.001f && ItemUnderPointer(items) is { } clicked)
+                scrollpos = pos[clicked];
+            int keys = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
             if (keys != 0) Step(keys);
+            // In a menu whose every item can be pressed, the keyboard focus on an item's control brings that item along.
+            else if (Buttons is null && ItemHoldingFocus(items) is { } focusedItem) scrollpos = pos[focusedItem];
             for (int i = 0; i < n; i++)
                 if (InWindow(i, h)) bar.Value = Lerp(bar.Value, pos[i], Glide);
         }
@@ -62,12 +70,25 @@ public abstract class ScrollSnapMenu : Behaviour
 
     private bool InWindow(int i, float h) => pos[i] - h < scrollpos && scrollpos < pos[i] + h;
 
-    /// <summary>Focuses the item before the focused one (the first stays).</summary>
-    public void Previous() => Step(-1);
+    private int? ItemHoldingFocus(IReadOnlyList<Transform> items)
+    {
+        if (World.Ui.Focused is not { } control) return null;
+        for (int i = 0; i < items.Count; i++)
+            if (control.Transform == items[i] || control.Transform.IsChildOf(items[i])) return i;
+        return null;
+    }
 
-    /// <summary>Focuses the item after the focused one (the last stays).</summary>
-    public void Next() => Step(1);
+    private int? ItemUnderPointer(IReadOnlyList<Transform> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].GameObject.GetComponent<UiRect>() is not { Canvas: { } canvas } rect) continue;
+            if (rect.CanvasRect.Contains(canvas.Scaling.ScreenToCanvas(World.Input.PointerPosition))) return i;
+        }
+        return null;
+    }
 
+    /// <summary>Moves the focus <paramref name="by"/> items along; the first and last items stay where they are.</summary>
     private void Step(int by)
     {
         int n = Transform.ChildCount;
