@@ -68,6 +68,8 @@ public sealed class PrefabTests
         ["back-button.yaml"] = "Back",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
+        ["deck.yaml"] = "Deck",
+        ["plate.yaml"] = "Plate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
