@@ -69,6 +69,7 @@ public sealed class PrefabTests
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
         ["deck.yaml"] = "Deck",
+        ["gate.yaml"] = "Gate",
         ["plate.yaml"] = "Plate",
     };
 
