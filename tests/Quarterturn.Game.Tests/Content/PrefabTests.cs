@@ -71,6 +71,7 @@ public sealed class PrefabTests
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
         ["plate.yaml"] = "Plate",
+        ["gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
