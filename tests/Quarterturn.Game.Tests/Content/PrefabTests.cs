@@ -69,7 +69,9 @@ public sealed class PrefabTests
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
         ["deck.yaml"] = "Deck",
+        ["gate.yaml"] = "Gate",
         ["plate.yaml"] = "Plate",
+        ["gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
