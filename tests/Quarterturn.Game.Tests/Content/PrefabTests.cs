@@ -69,7 +69,8 @@ public sealed class PrefabTests
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
         ["deck.yaml"] = "Deck",
-        ["plate.yaml"] = "Plate",
+        ["gate.yaml"] = "Gate",
+        ["turning-gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
