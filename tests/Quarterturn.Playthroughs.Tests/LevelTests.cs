@@ -39,9 +39,10 @@ public sealed class LevelTests
     public void Replay_At144FramesPerSecond_WithSingleFrameTaps_Passes(string file)
     {
         // Most frames at 144 run no physics step; every tap of a replay lasts one frame.
+        // The whole game takes more than twice the frames it takes at 60, so the frame limit is raised to match.
         using var play = new PlaythroughWorld(frameSeconds: 1.0 / 144);
         var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
-        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay);
+        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay, frameLimit: 100_000);
         Assert.True(status == ReplayStatus.Passed, failure);
         Assert.Empty(play.Errors);
     }
