@@ -70,8 +70,7 @@ public sealed class PrefabTests
         ["settings-panel.yaml"] = "Settings",
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
-        ["plate.yaml"] = "Plate",
-        ["gate.yaml"] = "Gate",
+        ["turning-gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
