@@ -19,7 +19,7 @@ internal static class NightSky
                 image.Blend(x, y, r + 0.10f * band, g + 0.09f * band, b + 0.14f * band, 1f);
             }
         }
-        Moon(image, (int)(width * 0.8f), (int)(height * 0.2f), height * 0.06f);
+        Moon(image, (int)(width * 0.16f), (int)(height * 0.2f), height * 0.06f);
         var random = new Random(20261224);
         for (int i = 0; i < width * height / 260; i++)
         {
