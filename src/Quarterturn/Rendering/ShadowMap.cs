@@ -14,7 +14,7 @@ namespace Quarterturn.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
 {
-    private const float ElevationDegrees = 58f;
+    private const float ElevationDegrees = 64f;
     private const float LeftOfViewDegrees = 14f;
 
     private readonly ShadowCasterShader _shader = new();
