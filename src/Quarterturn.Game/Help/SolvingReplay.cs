@@ -1,0 +1,43 @@
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Replays;
+
+namespace Quarterturn.Game.Help;
+
+/// <summary>
+/// The solving replay a level ships, <c>replays/NAME.solve.yaml</c> (or in a chapter's folder
+/// below <c>replays/</c>), which help plays. A level without one offers no help; a broken one
+/// is logged in one line and offers none either.
+/// </summary>
+public static class SolvingReplay
+{
+    private const string Folder = "replays";
+
+    public static ReplayFile? For(World world, string scene)
+    {
+        var file = FileName(scene);
+        string? path;
+        try
+        {
+            var folder = world.Assets.FullPath(Folder);
+            path = Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder, file, SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
+                : null;
+        }
+        catch (ContentException) { return null; }
+        if (path is null) return null;
+        try
+        {
+            var relative = Path.GetRelativePath(world.Assets.ContentRoot, path).Replace('\\', '/');
+            return ReplayFile.Parse(File.ReadAllText(path), relative);
+        }
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
+        {
+            var first = e.Message.Split('\n', 2)[0].Trim();
+            world.Log.Warning($"help: {first} (the level offers no help)");
+            return null;
+        }
+    }
+
+    private static string FileName(string scene) => $"{scene}.solve.yaml";
+}
