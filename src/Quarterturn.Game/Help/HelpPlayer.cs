@@ -51,6 +51,9 @@ public sealed class HelpPlayer : Behaviour
     /// <summary>Whether help stands still before a move, waiting for the player.</summary>
     public bool IsPaused => _paused;
 
+    /// <summary>The step of the solution that plays now or next; null when help is not playing.</summary>
+    public ReplayStep? CurrentStep => _runner?.CurrentStep;
+
     /// <summary>Starts playing <paramref name="replay"/> into the level as it stands; the level is expected fresh from its start.</summary>
     public void Play(ReplayFile replay)
     {
@@ -132,7 +135,7 @@ public sealed class HelpPlayer : Behaviour
 
     private bool HoldsBeforeMove()
     {
-        if (!_pauseAsked || _runner!.CurrentStep is not { } step || !_runner.AtStepStart || !IsMove(step) || _runner.StepIndex == _releasedAt)
+        if (!_pauseAsked || _runner!.CurrentStep is not { } step || !_runner.AtStepStart || !IsMoveStep(step) || _runner.StepIndex == _releasedAt)
             return false;
         if (!_paused)
         {
@@ -142,7 +145,8 @@ public sealed class HelpPlayer : Behaviour
         return true;
     }
 
-    internal static bool IsMove(ReplayStep step) => step.Kind is ReplayStepKind.Tap or ReplayStepKind.Drag or ReplayStepKind.Key or ReplayStepKind.Hold;
+    /// <summary>Whether <paramref name="step"/> is one of the player's moves (a tap, a drag, a key) rather than a wait or a check.</summary>
+    public static bool IsMoveStep(ReplayStep step) => step.Kind is ReplayStepKind.Tap or ReplayStepKind.Drag or ReplayStepKind.Key or ReplayStepKind.Hold;
 
     // The player's presses on the bar and help's keys; true when one of them ended help.
     private bool ReadControls()

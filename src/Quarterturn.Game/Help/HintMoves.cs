@@ -21,7 +21,7 @@ internal sealed class HintMoves(World world, ReplayFile replay)
         var steps = replay.Steps;
         for (int i = 0; i < steps.Count; i++)
         {
-            if (!HelpPlayer.IsMove(steps[i])) continue;
+            if (!HelpPlayer.IsMoveStep(steps[i])) continue;
             last = i;
             if (IsDone(i)) continue;
             _shown.Add(i);
@@ -33,7 +33,7 @@ internal sealed class HintMoves(World world, ReplayFile replay)
     private bool IsDone(int move)
     {
         var steps = replay.Steps;
-        for (int i = move + 1; i < steps.Count && !HelpPlayer.IsMove(steps[i]); i++)
+        for (int i = move + 1; i < steps.Count && !HelpPlayer.IsMoveStep(steps[i]); i++)
             if (steps[i].Condition is { } check) return _conditions.Holds(check, out _);
         return _shown.Contains(move);
     }

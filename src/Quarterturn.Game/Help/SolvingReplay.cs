@@ -33,8 +33,10 @@ public static class SolvingReplay
         }
         catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
         {
-            var first = e.Message.Split('\n', 2)[0].Trim();
-            world.Log.Warning($"help: {first} (the level offers no help)");
+            // The first fault, on one line: a heading that ends in ':' takes its first entry along.
+            var lines = e.Message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            var fault = lines.Length > 1 && lines[0].EndsWith(':') ? $"{lines[0]} {lines[1]}" : lines.FirstOrDefault() ?? e.GetType().Name;
+            world.Log.Warning($"help: {fault} (the level offers no help)");
             return null;
         }
     }
