@@ -13,19 +13,13 @@ public static class SolvingReplay
 {
     private const string Folder = "replays";
 
+    /// <summary>Whether <paramref name="scene"/> ships a solving replay, whole or broken.</summary>
+    public static bool Exists(World world, string scene) => PathOf(world, scene) is not null;
+
+    /// <summary>The solving replay of <paramref name="scene"/>; null when it has none, and when it is broken (logged).</summary>
     public static ReplayFile? For(World world, string scene)
     {
-        var file = FileName(scene);
-        string? path;
-        try
-        {
-            var folder = world.Assets.FullPath(Folder);
-            path = Directory.Exists(folder)
-                ? Directory.EnumerateFiles(folder, file, SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
-                : null;
-        }
-        catch (ContentException) { return null; }
-        if (path is null) return null;
+        if (PathOf(world, scene) is not { } path) return null;
         try
         {
             var relative = Path.GetRelativePath(world.Assets.ContentRoot, path).Replace('\\', '/');
@@ -41,5 +35,15 @@ public static class SolvingReplay
         }
     }
 
-    private static string FileName(string scene) => $"{scene}.solve.yaml";
+    private static string? PathOf(World world, string scene)
+    {
+        try
+        {
+            var folder = world.Assets.FullPath(Folder);
+            return Directory.Exists(folder)
+                ? Directory.EnumerateFiles(folder, $"{scene}.solve.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
+                : null;
+        }
+        catch (ContentException) { return null; }
+    }
 }
