@@ -20,7 +20,7 @@ public sealed class Material
     public float Emission { get; set; }
 
     /// <summary>
-    /// The colour a light-drawn surface (shader <c>Glow</c> or <c>Ring</c>) shines in; its main
+    /// The colour a light-drawn surface (shader <c>Glow</c>, <c>Ring</c> or <c>Beam</c>) shines in; its main
     /// colour then only says how brightly (brightness times alpha), so a colour tween from
     /// white to black fades the light out instead of darkening it.
     /// </summary>

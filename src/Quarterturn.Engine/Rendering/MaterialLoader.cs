@@ -11,7 +11,7 @@ namespace Quarterturn.Engine.Rendering;
 /// shader: Flat                 # optional
 /// texture: textures/glow.png   # optional, below the content folder
 /// emission: 0.8                # optional glow strength
-/// glow: "#ffd27a"              # optional: the colour of a Glow or Ring surface's light
+/// glow: "#ffd27a"              # optional: the colour of a Glow, Ring or Beam surface's light
 /// </code>
 /// A palette file holds several under <c>materials:</c>, each with a name; the path
 /// <c>materials/blocks.yaml#Stone</c> names one of them.

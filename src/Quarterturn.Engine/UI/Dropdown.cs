@@ -15,9 +15,18 @@ public sealed class Dropdown : Selectable
 {
     private int _value;
     private Label? _caption;
+    private List<string> _options = new();
 
-    /// <summary>The texts of the options, in list order.</summary>
-    public List<string> Options { get; set; } = new();
+    /// <summary>The texts of the options, in list order; a new list shows in the caption at once.</summary>
+    public List<string> Options
+    {
+        get => _options;
+        set
+        {
+            _options = value;
+            ShowCaption();
+        }
+    }
 
     /// <summary>Index of the chosen option; a change after wake-up calls <see cref="OnValueChanged"/> with it (an int).</summary>
     public int Value

@@ -8,20 +8,20 @@ namespace Quarterturn.Game.Audio;
 /// loads. Every level scene holds one, so a level started on its own has its sounds; a
 /// catalogue that wakes while an earlier one already survives removes itself, so playing
 /// through many levels keeps exactly one. It removes only this component: the level's
-/// other components and children on the same object stay.
+/// other components and children on the same object stay. Before it goes, it hands its
+/// music on: when its "name" entry holds another clip than the survivor's, the survivor
+/// plays that clip from then on, so a chapter's levels bring their own music loop.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
     public Sound[] sounds = [];
     public AudioManager? instance;
 
-    // Seeded, so that a run sounds the same every time it is played.
-    private readonly Random _pitches = new(1);
-
     protected override void Awake()
     {
-        if (SurvivingCatalogueExists())
+        if (SurvivingCatalogue() is { } survivor)
         {
+            survivor.TakeUpMusic(Entry(MusicName));
             // Disabled first: the component goes only at the end of the frame, and must not start before.
             Enabled = false;
             World.Destroy(this);
@@ -38,34 +38,43 @@ public sealed class AudioManager : Behaviour
             source.Clip = sound.clip;
             source.Volume = sound.volume;
             source.Pitch = sound.pitch;
+            source.PitchVariation = sound.pitchVariation;
             source.Loop = sound.loop;
             sound.source = source;
         }
     }
 
-    protected override void Start() => Play("name");
+    private const string MusicName = "name";
 
-    /// <summary>
-    /// Plays the first entry named exactly <paramref name="name"/>, at a pitch varied within the
-    /// entry's <see cref="Sound.pitchVariation"/>; an unknown name plays nothing.
-    /// </summary>
+    protected override void Start() => Play(MusicName);
+
+    /// <summary>Plays the first entry named exactly <paramref name="name"/>; an unknown name plays nothing.</summary>
     public void Play(string name)
     {
         foreach (var sound in sounds)
         {
             if (sound.name != name) continue;
-            if (sound.source is null) return;
-            if (sound.pitchVariation > 0)
-                sound.source.Pitch = sound.pitch * (1 + sound.pitchVariation * (2 * _pitches.NextSingle() - 1));
-            sound.source.Play();
+            sound.source?.Play();
             return;
         }
     }
 
-    private bool SurvivingCatalogueExists()
+    private Sound? Entry(string name) => sounds.FirstOrDefault(sound => sound.name == name);
+
+    // Clips are told apart by the content path they were loaded from: every level loads its own copy.
+    private void TakeUpMusic(Sound? wanted)
+    {
+        if (wanted?.clip is not { } clip || Entry(MusicName) is not { source: { } source } music) return;
+        if (music.clip?.Name == clip.Name) return;
+        music.clip = clip;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    private AudioManager? SurvivingCatalogue()
     {
         foreach (var other in World.Components<AudioManager>())
-            if (other != this && !other.IsDestroyed && other.GameObject.Scene == World.SurvivorScene) return true;
-        return false;
+            if (other != this && !other.IsDestroyed && other.GameObject.Scene == World.SurvivorScene) return other;
+        return null;
     }
 }

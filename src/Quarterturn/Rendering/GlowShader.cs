@@ -6,9 +6,10 @@ namespace Quarterturn.Rendering;
 /// <summary>
 /// Surfaces drawn as light, premultiplied over the picture: the material's glow colour at
 /// the strength its main colour gives (brightness times alpha), so a colour fading to black
-/// fades the light rather than darkening what lies under it. Upright faces (a cylinder's side)
-/// glow most at their foot and where they face the camera, a soft column; flat faces (caps,
-/// discs, planes) glow from their centre out, or in a ring.
+/// fades the light rather than darkening what lies under it. A glow lights flat faces (caps,
+/// discs, planes) from their centre out, a ring lights them in a ring, and a beam lights
+/// upright faces (a cylinder's side) most at their foot and where they face the camera: a
+/// soft column. Faces a shape does not light stay clear.
 /// </summary>
 internal sealed unsafe class GlowShader : IDisposable
 {
@@ -19,40 +20,37 @@ internal sealed unsafe class GlowShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 glowColor;
         uniform vec3 viewDirection;
-        uniform int ring;
+        uniform int shape;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             float strength = max(colDiffuse.r, max(colDiffuse.g, colDiffuse.b)) * colDiffuse.a;
-            float shape;
-            if (abs(n.y) > 0.5)
-            {
-                float r = length(fragTexCoord - 0.5) * 2.0;
-                shape = ring == 1
-                    ? exp(-pow((r - 0.7) / 0.13, 2.0)) + 0.22 * (1.0 - smoothstep(0.0, 0.7, r))
-                    : pow(max(1.0 - r, 0.0), 1.6);
-            }
-            else
+            float r = length(fragTexCoord - 0.5) * 2.0;
+            float lit;
+            if (shape == 2)
             {
                 float facing = abs(dot(n, viewDirection));
-                shape = ring == 1 ? 0.0 : pow(fragTexCoord.y, 1.8) * facing * facing * 0.55;
+                lit = abs(n.y) > 0.5 ? 0.0 : pow(fragTexCoord.y, 1.6) * facing * facing * 0.8;
             }
-            float a = clamp(strength * shape, 0.0, 1.0);
-            finalColor = vec4(glowColor * a, a * 0.75);
+            else if (abs(n.y) < 0.5) lit = 0.0;
+            else if (shape == 1) lit = 1.2 * exp(-pow((r - 0.72) / 0.13, 2.0)) + 0.22 * (1.0 - smoothstep(0.0, 0.72, r));
+            else lit = pow(max(1.0 - r, 0.0), 1.5);
+            float a = clamp(strength * lit, 0.0, 1.0);
+            finalColor = vec4(glowColor * a, a * 0.85);
         }
         """;
 
     private readonly int _glowColor;
     private readonly int _viewDirection;
-    private readonly int _ring;
+    private readonly int _shape;
 
     public GlowShader()
     {
         Shader = InstancedShaders.Load(FaceTintShader.VertexSource, FragmentSource, "glow");
         _glowColor = Raylib.GetShaderLocation(Shader, "glowColor");
         _viewDirection = Raylib.GetShaderLocation(Shader, "viewDirection");
-        _ring = Raylib.GetShaderLocation(Shader, "ring");
+        _shape = Raylib.GetShaderLocation(Shader, "shape");
         Material = InstancedShaders.MaterialFor(Shader);
     }
 
@@ -64,11 +62,11 @@ internal sealed unsafe class GlowShader : IDisposable
     public void SetView(Vector3 forward) => Raylib.SetShaderValue(Shader, _viewDirection, Vector3.Normalize(forward), ShaderUniformDataType.Vec3);
 
     /// <summary>Sets the strength (from <paramref name="color"/>), the light's colour and its shape for the next draws.</summary>
-    public void SetSurface(Engine.Maths.Color color, Engine.Maths.Color glow, bool ring)
+    public void SetSurface(Engine.Maths.Color color, Engine.Maths.Color glow, SurfaceKind kind)
     {
         Material.Maps[0].Color = ColorConvert.ToRaylib(color);
         Raylib.SetShaderValue(Shader, _glowColor, new Vector3(glow.R, glow.G, glow.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ring, ring ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _shape, kind switch { SurfaceKind.Ring => 1, SurfaceKind.Beam => 2, _ => 0 }, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => InstancedShaders.Unload(Shader, Material);

@@ -279,7 +279,7 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
     private void DrawLight(in Drawn d, Matrix4x4 model)
     {
         var m = d.Renderer.Material;
-        _glow.SetSurface(m.Color, m.GlowColor, d.Kind == SurfaceKind.Ring);
+        _glow.SetSurface(m.Color, m.GlowColor, d.Kind);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);

@@ -9,11 +9,14 @@ internal enum SurfaceKind
     /// <summary>Still water: a gradient from shallow to deep and a pale foam edge along the structure.</summary>
     Water,
 
-    /// <summary>Light: a soft glow in the glow colour, brightest at the base of a column or the centre of a disc.</summary>
+    /// <summary>Light on flat faces (a plane, a disc): a soft glow in the glow colour, brightest at the centre.</summary>
     Glow,
 
-    /// <summary>Light in the shape of a ring on a disc.</summary>
+    /// <summary>Light on flat faces in the shape of a ring.</summary>
     Ring,
+
+    /// <summary>Light on upright faces (a cylinder's side): a soft column, brightest at its foot and fading upwards.</summary>
+    Beam,
 }
 
 internal static class SurfaceKinds
@@ -23,9 +26,10 @@ internal static class SurfaceKinds
         "Water" => SurfaceKind.Water,
         "Glow" => SurfaceKind.Glow,
         "Ring" => SurfaceKind.Ring,
+        "Beam" => SurfaceKind.Beam,
         _ => SurfaceKind.Flat,
     };
 
     /// <summary>Whether the surface is drawn as light over the picture rather than as a solid.</summary>
-    public static bool IsLight(this SurfaceKind kind) => kind is SurfaceKind.Glow or SurfaceKind.Ring;
+    public static bool IsLight(this SurfaceKind kind) => kind is SurfaceKind.Glow or SurfaceKind.Ring or SurfaceKind.Beam;
 }

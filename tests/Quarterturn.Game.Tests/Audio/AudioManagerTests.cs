@@ -35,12 +35,13 @@ public sealed class AudioManagerTests
     {
         using var world = new World();
         var step = Entry(world, "footstep", loop: true);
+        step.pitchVariation = 0.1f;
 
         var catalogue = Catalogue(world, step);
 
         var source = Assert.IsType<AudioSource>(step.source);
         Assert.Same(catalogue.GameObject, source.GameObject);
-        Assert.Equal((0.8f, 1.5f, true), (source.Volume, source.Pitch, source.Loop));
+        Assert.Equal((0.8f, 1.5f, 0.1f, true), (source.Volume, source.Pitch, source.PitchVariation, source.Loop));
         Assert.Same(step.clip, source.Clip);
         Assert.False(source.IsPlaying);
         Assert.Same(catalogue, catalogue.instance);
@@ -91,30 +92,6 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Play_OfAnEntryWithPitchVariation_PicksPitchesAroundItsPitch_AndWithoutKeepsItsPitch()
-    {
-        using var world = new World();
-        var step = Entry(world, "footstep");
-        step.pitchVariation = 0.1f;
-        var chime = Entry(world, "thing");
-        var catalogue = Catalogue(world, step, chime);
-
-        var stepPitches = new List<float>();
-        var chimePitches = new List<float>();
-        for (int i = 0; i < 20; i++)
-        {
-            catalogue.Play("footstep");
-            catalogue.Play("thing");
-            stepPitches.Add(step.source!.Pitch);
-            chimePitches.Add(chime.source!.Pitch);
-        }
-
-        Assert.All(stepPitches, p => Assert.InRange(p, 1.5f * 0.9f, 1.5f * 1.1f));
-        Assert.True(stepPitches.Distinct().Count() > 10);
-        Assert.All(chimePitches, p => Assert.Equal(1.5f, p));
-    }
-
-    [Fact]
     public void LoopingEntry_KeepsPlayingPastItsClip()
     {
         using var world = new World();
@@ -145,6 +122,32 @@ public sealed class AudioManagerTests
         Assert.Null(lateGreeting.source);
         Assert.Same(kept, world.FindFirst<AudioManager>());
         Assert.Single(world.Components<AudioManager>());
+    }
+
+    // A chapter's levels name their own music: the surviving catalogue plays it from then on,
+    // and a level with the same music as the one playing leaves it running where it is.
+    [Fact]
+    public void SecondCatalogue_WithOtherMusic_HandsItToTheSurvivor_AndTheSameMusicPlaysOn()
+    {
+        using var world = new World();
+        var calm = Entry(world, "name", seconds: 4, loop: true);
+        Catalogue(world, calm);
+        world.Frames(30);
+        var playedSoFar = calm.source!.Time;
+
+        Catalogue(world, Entry(world, "name", seconds: 4, loop: true));
+        world.Frames(2);
+        Assert.True(calm.source.Time > playedSoFar, "the same music started again");
+
+        var slate = Entry(world, "name", seconds: 4, loop: true);
+        var slateClip = new AudioClip("audio/slate.wav", 1000, 1, new float[4000]);
+        slate.clip = slateClip;
+        Catalogue(world, slate);
+        world.Frames(1);
+
+        Assert.Same(slateClip, calm.source.Clip);
+        Assert.True(calm.source.IsPlaying);
+        Assert.True(calm.source.Time < playedSoFar);
     }
 
     [Fact]

@@ -72,8 +72,7 @@ public sealed class PrefabTests
         ["hint-overlay.yaml"] = "Hint",
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
-        ["plate.yaml"] = "Plate",
-        ["gate.yaml"] = "Gate",
+        ["turning-gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];

@@ -59,5 +59,7 @@ public sealed class SettingsControls : Behaviour
         Translations.LoadLanguage(World);
         foreach (var label in World.Components<I18nTextTranslator>())
             if (!label.IsDestroyed) label.Apply();
+        foreach (var options in World.Components<I18nOptionsTranslator>())
+            if (!options.IsDestroyed) options.Apply();
     }
 }
