@@ -36,7 +36,9 @@ internal sealed record HostOptions
           --frames N           stop after N frames (headless default 60)
           --screenshot FILE    write a PNG of frame N (default 3) and exit
           --replay FILE        play a replay file and check what it expects
-          --bench              measure start-up, frame rates, logic time, garbage and route search
+          --bench              start-up against a bare window; frame rates of the largest
+                               level with and without shading and of generated levels at
+                               each quality level; logic time, garbage and route search
           --bench-start        draw the first frame, print the peak memory and exit (run by --bench)
           --help               show this text
         """;

@@ -68,9 +68,13 @@ public sealed class PrefabTests
         ["back-button.yaml"] = "Back",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
+        ["help-overlay.yaml"] = "Help",
+        ["hint-overlay.yaml"] = "Hint",
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
         ["turning-gate.yaml"] = "Gate",
+        ["figure.yaml"] = "Figure",
+        ["ship.yaml"] = "Ship",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
