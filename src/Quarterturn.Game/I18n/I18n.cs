@@ -32,6 +32,9 @@ public static class I18n
     /// <summary>The path of the resource the table was filled from; null when neither the device language's nor the English one exists.</summary>
     internal static string? LoadedResource => _loadedResource;
 
+    /// <summary>The lower-case code of the texts in the table ("en" when the device language has none); null before loading or when there are no texts.</summary>
+    public static string? LoadedLanguage => _loadedResource?[ResourceFolder.Length..];
+
     /// <summary>The upper-case code of <paramref name="language"/>; "EN" for any language outside the list.</summary>
     public static string Get2LetterISOCode(DeviceLanguage language) => language switch
     {
