@@ -117,19 +117,16 @@ internal sealed class TestWorld : IDisposable
         return controller;
     }
 
-    /// <summary>Presses the primary button over the top of <paramref name="block"/> in a frame that has a physics step.</summary>
+    /// <summary>Taps over the top of <paramref name="block"/> for one frame, then runs frames until a physics step has seen the tap.</summary>
     public void Tap(GameObject block) => Tap(Camera.WorldToScreenPoint(block.Transform.Position + new Vector3(0, 0.5f, 0)));
 
     public void Tap(Vector3 screenPoint)
     {
         Input.MovePointer(new Vector2(screenPoint.X, screenPoint.Y));
-        do
-        {
-            Input.ReleasePrimary();
-            Input.PressPrimary();
-            Frame();
-        } while (World.Time.FixedStepsThisFrame == 0);
+        Input.PressPrimary();
+        Frame();
         Input.ReleasePrimary();
+        while (World.Time.FixedStepsThisFrame == 0) Frame();
     }
 
     /// <summary>Presses a key for exactly one frame; keys held with <c>Input.PressKey</c> stay down.</summary>

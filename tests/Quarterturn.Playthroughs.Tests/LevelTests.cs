@@ -1,5 +1,6 @@
 using Quarterturn.Game.Nav;
 using Quarterturn.Game.Replays;
+using Quarterturn.Game.Tests.Mechanisms;
 
 namespace Quarterturn.Playthroughs.Tests;
 
@@ -56,6 +57,22 @@ public sealed class LevelTests
         var replays = Path.Combine(ShippedContent.Root, "replays");
         Assert.True(File.Exists(Path.Combine(replays, $"{scene}.solve.yaml")), $"{scene} has no replays/{scene}.solve.yaml");
         Assert.True(File.Exists(Path.Combine(replays, $"{scene}.wrong.yaml")), $"{scene} has no replays/{scene}.wrong.yaml");
+    }
+
+    // Every solution opens a way, which chimes, and ends at the exit, which chimes on arrival.
+    [Theory]
+    [MemberData(nameof(SolvingReplays))]
+    public void SolvingReplay_OfALevel_SoundsTheWayOpeningAndTheArrival(string file)
+    {
+        using var play = new PlaythroughWorld();
+        var clips = new PlayCounter();
+        play.World.Audio.Backend = clips;
+        var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
+
+        ReplayRunner.RunHeadless(play.World, play.Input, replay);
+
+        Assert.True(clips.Plays("audio/thing.wav") >= 1, "no link opening was heard");
+        Assert.Equal(1, clips.Plays("audio/exit.wav"));
     }
 
     // Keys are a shortcut: every level can be solved by taps and drags alone.

@@ -100,6 +100,30 @@ internal static class Effects
             .Normalise(0.6).Declick();
     }
 
+    /// <summary>A handle or a pivot coming to rest on its right angle: a short wooden clack.</summary>
+    public static Signal Settle()
+    {
+        var noise = Noise(89);
+        return new Signal(0.25)
+            .Add(0, 0.25, t => noise(t) * Math.Exp(-t / 0.003), 0.7)
+            .LowPass(2800)
+            .Add(0, 0.25, t => Sine(520, t) * Math.Exp(-t / 0.025), 0.5)
+            .Add(0.004, 0.24, t => Sine(780, t) * Math.Exp(-t / 0.018), 0.3)
+            .Normalise(0.5).Declick();
+    }
+
+    /// <summary>A lever thrown over: a low clunk with a latch behind it.</summary>
+    public static Signal Lever()
+    {
+        var noise = Noise(97);
+        return new Signal(0.4)
+            .Add(0, 0.4, t => noise(t) * Math.Exp(-t / 0.008), 0.6)
+            .LowPass(1200)
+            .Add(0, 0.4, t => Sine(130 - 40 * t, t) * Math.Exp(-t / 0.06), 0.8)
+            .Add(0.07, 0.1, t => noise(t + 2) * Math.Exp(-t / 0.003), 0.35)
+            .Normalise(0.65).Declick();
+    }
+
     /// <summary>A menu button.</summary>
     public static Signal UiClick()
     {

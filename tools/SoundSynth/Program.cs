@@ -15,6 +15,8 @@ var sounds = new (string File, Func<Signal> Make)[]
     ("turn.wav", Effects.Turn),
     ("exit.wav", Effects.Exit),
     ("button.wav", Effects.Button),
+    ("settle.wav", Effects.Settle),
+    ("lever.wav", Effects.Lever),
     ("ui-click.wav", Effects.UiClick),
     ("rumble.wav", Effects.Rumble),
     ("winch.wav", Effects.Winch),

@@ -9,6 +9,7 @@ namespace Quarterturn.Engine.Input;
 internal sealed class FocusGate
 {
     private readonly HashSet<Key> _keysWaitingForRelease = new();
+    private readonly List<Key> _released = new();
     private bool _primaryWaitsForRelease;
 
     public void Apply(InputState state)
@@ -36,7 +37,11 @@ internal sealed class FocusGate
         else _primaryWaitsForRelease = false;
 
         if (_keysWaitingForRelease.Count == 0) return;
-        _keysWaitingForRelease.RemoveWhere(key => state.KeysPressed.Contains(key) || !state.KeysHeld.Contains(key));
+        // No lambda here: one capturing the sample would be allocated on every call.
+        _released.Clear();
+        foreach (var key in _keysWaitingForRelease)
+            if (state.KeysPressed.Contains(key) || !state.KeysHeld.Contains(key)) _released.Add(key);
+        foreach (var key in _released) _keysWaitingForRelease.Remove(key);
         state.KeysHeld.ExceptWith(_keysWaitingForRelease);
     }
 }

@@ -17,8 +17,10 @@ internal sealed class BehaviourMessenger
     public void Send<TArg>(GameObject target, LifecycleCallback callback, TArg arg, Action<Behaviour, TArg> call)
     {
         int start = _receivers.Count;
-        foreach (var component in target.Components)
-            if (component is Behaviour b && CallbackOverrides.Overrides(b.GetType(), callback)) _receivers.Add(b);
+        // By index: a foreach over the read-only list would box its enumerator for every contact.
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && CallbackOverrides.Overrides(b.GetType(), callback)) _receivers.Add(b);
         try
         {
             for (int i = start; i < _receivers.Count; i++)

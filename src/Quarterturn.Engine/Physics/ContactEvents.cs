@@ -31,8 +31,8 @@ internal sealed class ContactEvents
         (_previousKinds, _currentKinds) = (_currentKinds, _previousKinds);
         _current.Clear();
         _currentKinds.Clear();
-        foreach (var collider in colliders)
-            if (collider.Body is { Owner: not null }) FindContacts(tree, collider);
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Body is { Owner: not null }) FindContacts(tree, colliders[i]);
     }
 
     /// <summary>Exits first, in the order the pairs were found a step ago; then enters and stays.</summary>

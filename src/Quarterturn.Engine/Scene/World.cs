@@ -156,16 +156,19 @@ public sealed partial class World : IDisposable
     /// <summary>The first live component of the type on an active object, in creation order.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : Component
     {
-        foreach (var c in _registry.All<T>())
-            if (!c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return c;
+        var all = _registry.All<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && (includeInactive || all[i].GameObject.ActiveInHierarchy)) return all[i];
         return null;
     }
 
     /// <summary>The first active object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var t in _registry.All<Transform>())
-            if (!t.IsDestroyed && t.GameObject.ActiveInHierarchy && t.GameObject.Tag == tag) return t.GameObject;
+        // By index: a foreach over the read-only list would box its enumerator on every call.
+        var all = _registry.All<Transform>();
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].GameObject.ActiveInHierarchy && all[i].GameObject.Tag == tag) return all[i].GameObject;
         return null;
     }
 

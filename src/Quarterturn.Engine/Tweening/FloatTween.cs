@@ -3,7 +3,7 @@ namespace Quarterturn.Engine.Tweening;
 /// <summary>Hands a number running from a fixed start to a fixed end to a setter.</summary>
 internal sealed class FloatTween : ValueTween
 {
-    private readonly float _from, _to;
+    private float _from, _to;
     private readonly Action<float> _setter;
 
     internal FloatTween(TweenManager manager, float from, float to, float duration, Action<float> setter, Ease ease)
@@ -12,6 +12,14 @@ internal sealed class FloatTween : ValueTween
         _from = from;
         _to = to;
         _setter = setter;
+    }
+
+    /// <summary>Back to the first moment, now running from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    internal void Replay(float from, float to)
+    {
+        _from = from;
+        _to = to;
+        Reset();
     }
 
     private protected override void OnBegin() { }

@@ -46,6 +46,12 @@ public abstract class Tween
     /// <summary>Seconds played of the current loop, from 0 to <see cref="Duration"/>.</summary>
     public float Elapsed { get; private set; }
 
+    /// <summary>The manager that made the tween.</summary>
+    internal TweenManager Manager => _manager;
+
+    /// <summary>Whether the manager's list holds the tween, so that it is advanced.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>The sequence that owns this tween and plays it, or null for a tween that runs on its own.</summary>
     internal Sequence? Parent { get; set; }
 
@@ -182,6 +188,15 @@ public abstract class Tween
     internal void BeginIfDue(double position)
     {
         if (IsActive && !TargetGone && position - _delay + TimeTolerance >= 0) Begin();
+    }
+
+    /// <summary>Makes the tween as it was when made: not run, not begun, active, at its first moment.</summary>
+    private protected void Reset()
+    {
+        _position = 0;
+        _loopsDone = 0;
+        Elapsed = 0;
+        _ran = _begun = _started = _completed = _killed = false;
     }
 
     /// <summary>Puts a tween inside a sequence back to its first moment for the sequence's next loop.</summary>

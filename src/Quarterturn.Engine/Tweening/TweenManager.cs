@@ -84,6 +84,21 @@ public sealed class TweenManager
     public Tween Float(float from, float to, float duration, Action<float> setter) =>
         Add(new FloatTween(this, from, to, CheckDuration(duration), Check(setter), DefaultEase));
 
+    /// <summary>
+    /// Plays a tween made by <see cref="Float"/> again, from <paramref name="from"/> to
+    /// <paramref name="to"/> over its duration with its ease and target, exactly as a new float
+    /// tween would play, but without making one: for a value that a component aims anew on every
+    /// physics step, which would otherwise leave a tween behind per step.
+    /// </summary>
+    public Tween Replay(Tween tween, float from, float to)
+    {
+        if (tween is not FloatTween floatTween || !ReferenceEquals(floatTween.Manager, this) || floatTween.Parent is not null)
+            throw new ArgumentException("Only a float tween of this manager that runs on its own can be played again.", nameof(tween));
+        floatTween.Replay(from, to);
+        if (!floatTween.Listed) Add(floatTween);
+        return floatTween;
+    }
+
     /// <summary>An empty sequence to fill before it first runs.</summary>
     public Sequence Sequence()
     {
@@ -132,6 +147,7 @@ public sealed class TweenManager
         {
             var t = _tweens[i];
             if (t.IsActive && t.Parent is null) _tweens[kept++] = t;
+            else t.Listed = false;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
@@ -166,6 +182,7 @@ public sealed class TweenManager
     private Tween Add(Tween tween)
     {
         _tweens.Add(tween);
+        tween.Listed = true;
         return tween;
     }
 

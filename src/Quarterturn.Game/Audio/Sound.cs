@@ -3,7 +3,11 @@ using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Game.Audio;
 
-/// <summary>One named entry of the sound catalogue; the catalogue gives it its own source when it wakes.</summary>
+/// <summary>
+/// One named entry of the sound catalogue; the catalogue gives it its own source when it wakes.
+/// <see cref="pitchVariation"/> (0 by default: always <see cref="pitch"/>) lets every play pick a
+/// pitch up to that fraction above or below, so that a sound heard many times does not grate.
+/// </summary>
 public sealed class Sound : Behaviour
 {
     public string name = "";
@@ -12,4 +16,5 @@ public sealed class Sound : Behaviour
     public float pitch;
     public AudioClip? clip;
     public AudioSource? source;
+    public float pitchVariation;
 }

@@ -33,6 +33,10 @@ public sealed class PlayerController : Behaviour
 
     private readonly RouteSearch _route = new();
 
+    // The stair blend's one tween, played again at every ground probe.
+    private Tween? _blendTween;
+    private Action<float>? _setBlend;
+
     // The number of the last search, so that back-pointers left by earlier searches count as none.
     private int _search;
 
@@ -65,7 +69,12 @@ public sealed class PlayerController : Behaviour
         currentCube = hit.GameObject;
         // Targeted at this component, not the character, so a tap's stop leaves it running
         // while a scene load that ends the character ends it too.
-        World.Tweens.Float(GetBlend(), block.isStair ? blend : 0f, BlendSeconds, SetBlend).SetTarget(this);
+        // One tween played again each step: as the newest of a tween per step would, it alone
+        // decides the blend, and nothing is left behind.
+        float to = block.isStair ? blend : 0f;
+        _blendTween = _blendTween is null
+            ? World.Tweens.Float(GetBlend(), to, BlendSeconds, _setBlend ??= SetBlend).SetTarget(this)
+            : World.Tweens.Replay(_blendTween, GetBlend(), to);
     }
 
     public float GetBlend() => BlendAnimator.GetFloat("Blend");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Engine.UI;
 using Quarterturn.Game.Flow;
 using Quarterturn.Game.Nav;
 
@@ -194,6 +195,12 @@ public sealed class ReplayRunner
         point = default;
         var go = _world.Find(path);
         if (go is null) { Fail(step, $"no object at '{path}'"); return false; }
+        // A control of the user interface is aimed at the middle of its rectangle as drawn.
+        if (go.GetComponent<UiRect>() is { } rect && rect.Canvas is { } canvas)
+        {
+            point = canvas.Scaling.CanvasToScreen(rect.CanvasRect.Center);
+            return true;
+        }
         var camera = Camera.Main(_world);
         if (camera is null) { Fail(step, "the scene has no main camera"); return false; }
         // Aim just inside a block's top face, so the ray meets the face a player taps.

@@ -91,6 +91,30 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void Play_OfAnEntryWithPitchVariation_PicksPitchesAroundItsPitch_AndWithoutKeepsItsPitch()
+    {
+        using var world = new World();
+        var step = Entry(world, "footstep");
+        step.pitchVariation = 0.1f;
+        var chime = Entry(world, "thing");
+        var catalogue = Catalogue(world, step, chime);
+
+        var stepPitches = new List<float>();
+        var chimePitches = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            catalogue.Play("footstep");
+            catalogue.Play("thing");
+            stepPitches.Add(step.source!.Pitch);
+            chimePitches.Add(chime.source!.Pitch);
+        }
+
+        Assert.All(stepPitches, p => Assert.InRange(p, 1.5f * 0.9f, 1.5f * 1.1f));
+        Assert.True(stepPitches.Distinct().Count() > 10);
+        Assert.All(chimePitches, p => Assert.Equal(1.5f, p));
+    }
+
+    [Fact]
     public void LoopingEntry_KeepsPlayingPastItsClip()
     {
         using var world = new World();

@@ -36,6 +36,8 @@ public sealed class PrefabTests
         ["pad.yaml"] = "Pad",
         ["contact-block.yaml"] = "ContactBlock",
         ["portal-pair.yaml"] = "Portals",
+        ["detour-pad.yaml"] = "DetourPad",
+        ["checkpoint-pad.yaml"] = "CheckpointPad",
         ["sounds.yaml"] = "Sounds",
         ["crank.yaml"] = "Crank",
         ["wheel.yaml"] = "Wheel",
@@ -61,6 +63,11 @@ public sealed class PrefabTests
         ["yellow-gate.yaml"] = "YellowGate",
         ["mixed-gate.yaml"] = "MixedGate",
         ["dyed-traveller.yaml"] = "Player",
+        ["pause-menu.yaml"] = "Pause Menu",
+        ["menu-button.yaml"] = "Button",
+        ["back-button.yaml"] = "Back",
+        ["level-card.yaml"] = "Card",
+        ["settings-panel.yaml"] = "Settings",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];

@@ -10,8 +10,10 @@ namespace Quarterturn.Game.Flow;
 /// pointer is held the menu only remembers where the scrollbar is; once released the
 /// scrollbar glides a tenth of the remaining way per frame to the centre of the item whose
 /// window holds the remembered place, that item grows to the focused size and the others
-/// shrink (with their buttons, only the focused one can be pressed). The Left and Right keys
-/// move the focus to the neighbouring item, so the menu works without a pointer as well.
+/// shrink (with their buttons, only the focused one can be pressed). Beyond dragging, a click
+/// on an item that waits beside the focus brings it to the focus, the Left and Right keys
+/// (when the interface leaves them to the game) move the focus to the neighbouring item, and
+/// an item whose control takes the keyboard focus comes to the focus too.
 /// </summary>
 public abstract class ScrollSnapMenu : Behaviour
 {
@@ -20,6 +22,7 @@ public abstract class ScrollSnapMenu : Behaviour
     public GameObject? scrollbar;
     private float scrollpos;
     private float[] pos = [];
+    private float _valueAtPress;
 
     private protected abstract Vector2 FocusedSize { get; }
     private protected abstract Vector2 UnfocusedSize { get; }
@@ -37,14 +40,23 @@ public abstract class ScrollSnapMenu : Behaviour
         var items = Transform.Children;
         int n = items.Count;
         float d = 1f / (n - 1);
-        pos = new float[n];
+        // Filled afresh every frame, as the items may change, into the array of the last frame.
+        if (pos.Length != n) pos = new float[n];
         for (int i = 0; i < n; i++) pos[i] = i * d;
         float h = d * 0.5f;
 
-        if (World.Input.GetMouseButton(0)) scrollpos = bar.Value;
+        var input = World.Input;
+        if (input.GetMouseButtonDown(0)) _valueAtPress = bar.Value;
+        if (input.GetMouseButton(0)) scrollpos = bar.Value;
         else
         {
-            StepByKeys(h);
+            // A press that did not move the menu was a click: the item under it comes to the focus.
+            if (input.GetMouseButtonUp(0) && MathF.Abs(bar.Value - _valueAtPress) < 0.001f && ItemUnderPointer(items) is { } clicked)
+                scrollpos = pos[clicked];
+            int keys = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
+            if (keys != 0) Step(keys);
+            // In a menu whose every item can be pressed, the keyboard focus on an item's control brings that item along.
+            else if (Buttons is null && ItemHoldingFocus(items) is { } focusedItem) scrollpos = pos[focusedItem];
             for (int i = 0; i < n; i++)
                 if (InWindow(i, h)) bar.Value = Lerp(bar.Value, pos[i], Glide);
         }
@@ -58,13 +70,35 @@ public abstract class ScrollSnapMenu : Behaviour
 
     private bool InWindow(int i, float h) => pos[i] - h < scrollpos && scrollpos < pos[i] + h;
 
-    private void StepByKeys(float h)
+    private int? ItemHoldingFocus(IReadOnlyList<Transform> items)
     {
-        int step = (World.Input.GetKeyDown(Key.Right) ? 1 : 0) - (World.Input.GetKeyDown(Key.Left) ? 1 : 0);
-        if (step == 0 || pos.Length < 2) return;
-        int focused = Array.FindIndex(pos, p => p - h < scrollpos && scrollpos < p + h);
-        if (focused < 0) focused = 0;
-        scrollpos = pos[Math.Clamp(focused + step, 0, pos.Length - 1)];
+        if (World.Ui.Focused is not { } control) return null;
+        for (int i = 0; i < items.Count; i++)
+            if (control.Transform == items[i] || control.Transform.IsChildOf(items[i])) return i;
+        return null;
+    }
+
+    private int? ItemUnderPointer(IReadOnlyList<Transform> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].GameObject.GetComponent<UiRect>() is not { Canvas: { } canvas } rect) continue;
+            if (rect.CanvasRect.Contains(canvas.Scaling.ScreenToCanvas(World.Input.PointerPosition))) return i;
+        }
+        return null;
+    }
+
+    /// <summary>Moves the focus <paramref name="by"/> items along; the first and last items stay where they are.</summary>
+    private void Step(int by)
+    {
+        int n = Transform.ChildCount;
+        if (n < 2) return;
+        float d = 1f / (n - 1);
+        float h = d * 0.5f;
+        int focused = 0;
+        for (int i = 0; i < n; i++)
+            if (i * d - h < scrollpos && scrollpos < i * d + h) focused = i;
+        scrollpos = Math.Clamp(focused + by, 0, n - 1) * d;
     }
 
     private void Show(Transform item, int index, bool focused)

@@ -6,21 +6,18 @@ using Translations = Quarterturn.Game.I18n.I18n;
 namespace Quarterturn.Game.Flow;
 
 /// <summary>
-/// The settings panel's controls beyond volume and quality: full screen, language and reduced
-/// motion, each applied at once and remembered. When the panel starts, every control shows
-/// the setting in force (not the value in its level data), and the volume's label shows
-/// the slider's position as a percentage.
+/// The settings panel's controls beyond volume and quality: full screen and language, each
+/// applied at once and remembered. When the panel starts, every control shows
+/// the setting in force, not the value in its level data.
 /// </summary>
 public sealed class SettingsControls : Behaviour
 {
     public Slider? volume;
-    public Text? volumeText;
     public Dropdown? quality;
     public Dropdown? fullscreen;
     public Dropdown? language;
     /// <summary>The language codes of <see cref="language"/>'s options, in the same order.</summary>
     public List<string> languages = new();
-    public Dropdown? reducedMotion;
 
     protected override void Start()
     {
@@ -29,12 +26,10 @@ public sealed class SettingsControls : Behaviour
         if (quality is not null) quality.Value = platform.Quality.Level;
         if (fullscreen is not null) fullscreen.Value = platform.Display.Fullscreen ? 1 : 0;
         if (language is not null) language.Value = Math.Max(0, languages.IndexOf(Translations.GetLanguage(World)));
-        if (reducedMotion is not null) reducedMotion.Value = platform.Settings.ReducedMotion == true ? 1 : 0;
     }
 
     protected override void Update()
     {
-        if (volume is not null && volumeText is not null) volumeText.Content = $"{MathF.Round(volume.NormalizedValue * 100f)}%";
         // F11 switches the window behind the panel's back; the chooser follows.
         if (fullscreen is not null) fullscreen.Value = World.Platform.Display.Fullscreen ? 1 : 0;
     }
@@ -59,7 +54,4 @@ public sealed class SettingsControls : Behaviour
         foreach (var label in World.Components<I18nTextTranslator>())
             if (!label.IsDestroyed) label.Apply();
     }
-
-    /// <summary>0 full motion, 1 reduced.</summary>
-    public void SetReducedMotion(int choice) => World.Platform.Settings.ReducedMotion = choice == 1;
 }

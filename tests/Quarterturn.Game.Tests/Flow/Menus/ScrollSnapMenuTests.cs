@@ -21,6 +21,9 @@ public sealed class ScrollSnapMenuTests
             {
                 var item = World.CreateObject($"Item {i}", holder.Transform);
                 item.Transform.LocalScale = new Vector3(4, 4, 1);
+                var rect = item.AddComponent<UiRect>();
+                (rect.AnchorMin, rect.AnchorMax, rect.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+                rect.AnchoredPosition = new Vector2(100 + i * 100, 300);
                 return item.AddComponent<Button>();
             }).ToList();
             Scroll = holder.AddComponent<scrollview3>();
@@ -33,6 +36,16 @@ public sealed class ScrollSnapMenuTests
         public Scrollbar Bar { get; }
         public List<Button> Buttons { get; }
         public scrollview3 Scroll { get; }
+
+        /// <summary>Presses and releases the pointer on item <paramref name="index"/> without moving the menu.</summary>
+        public void Click(int index)
+        {
+            Input.MovePointer(new Vector2(100 + index * 100, 300));
+            Input.PressPrimary();
+            World.Frame();
+            Input.ReleasePrimary();
+            World.Frame();
+        }
 
         /// <summary>Holds the pointer while the scrollbar stands at <paramref name="value"/>, then lets go.</summary>
         public void DragTo(float value)
@@ -109,10 +122,30 @@ public sealed class ScrollSnapMenuTests
         menu.World.Frame();
         Assert.True(menu.Buttons[0].Interactable);
 
-        menu.Input.TapKey(Key.Right);
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            menu.Input.TapKey(Key.Right);
+            menu.World.Frame();
+        }
+        Assert.Equal([false, false, true], menu.Buttons.Select(b => b.Interactable));
+        menu.World.Frames(120);
+        Assert.Equal(1f, menu.Bar.Value, 4);
+    }
+
+    [Fact]
+    public void ClickingAnItemBesideTheFocus_BringsItToTheFocus_ButADragDoesNot()
+    {
+        using var menu = new Menu(3);
+        menu.World.Frame();
+
+        menu.Click(2);
+        Assert.Equal([false, false, true], menu.Buttons.Select(b => b.Interactable));
+
+        menu.Input.MovePointer(new Vector2(100, 300));
+        menu.Input.PressPrimary();
+        menu.World.Frame();
+        menu.DragTo(0.5f);
         menu.World.Frame();
         Assert.Equal([false, true, false], menu.Buttons.Select(b => b.Interactable));
-        menu.World.Frames(120);
-        Assert.Equal(0.5f, menu.Bar.Value, 4);
     }
 }

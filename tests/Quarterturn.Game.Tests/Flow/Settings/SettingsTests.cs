@@ -79,7 +79,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Controls_ShowTheSettingsInForce_AndApplyFullscreenLanguageAndMotion()
+    public void Controls_ShowTheSettingsInForce_AndApplyFullscreenAndLanguage()
     {
         using var folder = new TranslationFolder(("en", "play=Play\n"), ("de", "play=Spielen\n"));
         using var world = folder.NewWorld("en_GB");
@@ -92,21 +92,18 @@ public sealed class SettingsTests
         var controls = panel.AddComponent<SettingsControls>();
         controls.volume = world.CreateObject("Volume").AddComponent<Slider>();
         (controls.volume.MinValue, controls.volume.MaxValue) = (-40f, 0f);
-        controls.volumeText = world.CreateObject("Volume Value").AddComponent<Text>();
         controls.fullscreen = world.CreateObject("Fullscreen").AddComponent<Dropdown>();
         controls.language = world.CreateObject("Language").AddComponent<Dropdown>();
         controls.languages = ["en", "de"];
         bool? switched = null;
         world.Platform.Display.FullscreenChanged += on => switched = on;
         world.Frames(2);
-        Assert.Equal((-20f, "50%", 1, 0, "Play"), (controls.volume.Value, controls.volumeText.Content, controls.fullscreen.Value, controls.language.Value, text.Content));
+        Assert.Equal((-20f, 1, 0, "Play"), (controls.volume.Value, controls.fullscreen.Value, controls.language.Value, text.Content));
 
         controls.SetFullscreen(0);
         controls.SetLanguage(1);
-        controls.SetReducedMotion(1);
 
         Assert.Equal((false, false), (switched, world.Platform.Settings.Fullscreen));
         Assert.Equal(("Spielen", "de"), (text.Content, world.Platform.Settings.Language));
-        Assert.True(world.Platform.Settings.ReducedMotion);
     }
 }
