@@ -39,6 +39,7 @@ BASE_RANGES = [(0x20, 0x7E), (0xA0, 0x17F), (0x2013, 0x2014), (0x2018, 0x201E),
                (0x2022, 0x2022), (0x2026, 0x2026), (0x20AC, 0x20AC)]
 
 STYLES = ["regular", "bold", "italic", "bolditalic"]
+VERTICAL_FEATURES = {"vert", "vrt2", "vrtr", "vkrn", "vpal", "vhal", "valt"}
 GLYPH_ID_BASE = 0xF0000
 
 
@@ -117,7 +118,8 @@ def map_glyph_ids(font):
 def make_subset(name, codepoints):
     font = load(name)
     options = subset.Options()
-    options.layout_features = ["*"]
+    # The default features cover joining, marks, conjuncts and Hangul; text is never set vertically.
+    options.layout_features = [f for f in options.layout_features if f not in VERTICAL_FEATURES]
     options.hinting = False
     options.notdef_outline = True
     options.name_languages = [0x409]

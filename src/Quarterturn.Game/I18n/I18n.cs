@@ -81,8 +81,19 @@ public static class I18n
         _ => "EN",
     };
 
-    /// <summary>The upper-case code of the language <paramref name="world"/>'s device is set to.</summary>
-    public static string Get2LetterISOCodeFromSystemLanguage(World world) => Get2LetterISOCode(world.Platform.Locale.Language);
+    /// <summary>
+    /// The upper-case code of the language <paramref name="world"/>'s device is set to. A
+    /// language the player chose (in the settings or by --lang) that the table does not name
+    /// keeps its own code when the game has texts for it, as Hindi does.
+    /// </summary>
+    public static string Get2LetterISOCodeFromSystemLanguage(World world)
+    {
+        var locale = world.Platform.Locale;
+        if (locale.Language == DeviceLanguage.Unknown && locale.Override is { Length: 2 } chosen && chosen.All(char.IsAsciiLetterLower)
+            && world.Platform.Resources.Load(ResourceFolder + chosen) is not null)
+            return chosen.ToUpperInvariant();
+        return Get2LetterISOCode(locale.Language);
+    }
 
     /// <summary>The device language's code in lower case, as resource paths use it ("en").</summary>
     public static string GetLanguage(World world) => Get2LetterISOCodeFromSystemLanguage(world).ToLowerInvariant();
