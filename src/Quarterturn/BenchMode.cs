@@ -1,59 +1,101 @@
 using System.Diagnostics;
-using System.Numerics;
-using Quarterturn.Engine.Maths;
 using Quarterturn.Engine.Rendering;
-using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.Time;
+using Quarterturn.Input;
 using Quarterturn.Platform;
 using Quarterturn.Rendering;
 using Raylib_cs;
-using Color = Quarterturn.Engine.Maths.Color;
 
 namespace Quarterturn;
 
 /// <summary>
-/// <c>--bench</c>: frames per second of a 500-block structure at each quality level, and how
-/// long the game takes to show its first frame next to an empty raylib window.
+/// <c>--bench</c>: frames per second of the largest shipped level (the one with the most
+/// mesh renderers) at each quality level, with the scene's shading (shadows, occlusion, fog,
+/// water) and without it, the cost of the shading as a ratio, and how long the game takes to
+/// show its first frame next to an empty raylib window.
 /// </summary>
 internal static class BenchMode
 {
-    public const int Blocks = 500;
     private const int WarmupFrames = 30;
-    private const int MeasuredFrames = 300;
-
-    private static readonly Color[] Palette =
-    [
-        new(0.86f, 0.80f, 0.70f), new(0.88f, 0.52f, 0.38f), new(0.30f, 0.66f, 0.68f),
-        new(0.95f, 0.78f, 0.33f), new(0.55f, 0.60f, 0.80f),
-    ];
+    private const int MeasuredFrames = 120;
 
     public static int Run(HostOptions options)
     {
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double emptyMs = TimeEmptyWindow(options);
-
-        var sw = Stopwatch.StartNew();
-        using var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false);
-        using var world = new World(new StopwatchClock());
-        BuildStructure(world);
-        using var composer = new FrameComposer(world.Assets, world.Log);
-        DrawFrame(window, world, composer);
-        double gameMs = sw.Elapsed.TotalMilliseconds;
-        double sinceProcessStart = (DateTime.UtcNow - processStart).TotalMilliseconds;
-
-        var size = window.PixelSize;
-        Console.WriteLine($"bench: {Blocks} blocks at {size.X}x{size.Y}, {MeasuredFrames} frames per level after {WarmupFrames} warm-up frames");
-        for (int i = 0; i < QualityLevel.All.Count; i++)
+        var dataDir = Directory.CreateTempSubdirectory("quarterturn-bench-").FullName;
+        try
         {
-            composer.Quality = QualityLevel.All[i];
-            for (int f = 0; f < WarmupFrames; f++) DrawFrame(window, world, composer);
-            var timer = Stopwatch.StartNew();
-            for (int f = 0; f < MeasuredFrames; f++) DrawFrame(window, world, composer);
-            double fps = MeasuredFrames / timer.Elapsed.TotalSeconds;
-            Console.WriteLine($"  quality {i} {composer.Quality.Name,-6}: {fps,7:F1} fps ({composer.DrawCalls} draw calls per frame)");
+            var sw = Stopwatch.StartNew();
+            using var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false);
+            using var session = GameSession.Start(options with { Scene = null, DataDir = dataDir }, new StopwatchClock(), new RaylibInput(), openReplay: null);
+            using var composer = new FrameComposer(session.World.Assets, session.World.Log);
+            DrawFrame(window, session, composer);
+            double gameMs = sw.Elapsed.TotalMilliseconds;
+            double sinceProcessStart = (DateTime.UtcNow - processStart).TotalMilliseconds;
+
+            var (scene, renderers) = LargestLevel(session);
+            var size = window.PixelSize;
+            Console.WriteLine($"bench: level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, {MeasuredFrames} frames per run after {WarmupFrames} warm-up frames, on {Environment.ProcessorCount} cores with load average {LoadAverage()}");
+            for (int i = 0; i < QualityLevel.All.Count; i++)
+            {
+                composer.Quality = QualityLevel.All[i];
+                double shaded = Measure(window, session, composer, shading: true);
+                int calls = composer.DrawCalls;
+                double plain = Measure(window, session, composer, shading: false);
+                Console.WriteLine($"  quality {i} {composer.Quality.Name,-6}: {shaded,7:F1} fps shaded, {plain,7:F1} fps without shadows and occlusion, shading costs {plain / shaded:F2}x the frame time ({calls} draw calls per frame)");
+            }
+            Console.WriteLine($"  first frame: empty raylib window {emptyMs:F0} ms, game window with its first scene {gameMs:F0} ms, process start to first game frame {sinceProcessStart:F0} ms");
+            return 0;
         }
-        Console.WriteLine($"  first frame: empty raylib window {emptyMs:F0} ms, game window with its scene {gameMs:F0} ms, process start to first game frame {sinceProcessStart:F0} ms");
-        return 0;
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Loads every scene of the build list in turn and stays on the one with the most mesh renderers.</summary>
+    private static (string Scene, int Renderers) LargestLevel(GameSession session)
+    {
+        var world = session.World;
+        var names = world.Scenes.SceneNames;
+        string best = names.Count > 0 ? names[0] : "";
+        int most = -1;
+        foreach (var name in names)
+        {
+            int count = Load(session, name);
+            if (count > most) (best, most) = (name, count);
+        }
+        if (names.Count > 0) Load(session, best);
+        return (best, Math.Max(most, 0));
+    }
+
+    private static int Load(GameSession session, string scene)
+    {
+        session.World.Scenes.LoadScene(scene);
+        session.Frame();
+        return session.World.Components<MeshRenderer>().Count();
+    }
+
+    private static double Measure(GameWindow window, GameSession session, FrameComposer composer, bool shading)
+    {
+        composer.Shading = shading;
+        for (int f = 0; f < WarmupFrames; f++) DrawFrame(window, session, composer);
+        var timer = Stopwatch.StartNew();
+        for (int f = 0; f < MeasuredFrames; f++) DrawFrame(window, session, composer);
+        return MeasuredFrames / timer.Elapsed.TotalSeconds;
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     /// <summary>Opens a bare window, presents one cleared frame and closes it: the floor for the game's start.</summary>
@@ -63,30 +105,19 @@ internal static class BenchMode
         using (GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false))
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.ClearBackground(Color.Black);
             Raylib.EndDrawing();
             return sw.Elapsed.TotalMilliseconds;
         }
     }
 
-    private static void DrawFrame(GameWindow window, World world, FrameComposer composer)
+    private static void DrawFrame(GameWindow window, GameSession session, FrameComposer composer)
     {
+        var world = session.World;
         world.ScreenSize = window.PixelSize;
-        world.Frame();
+        session.Frame();
         Raylib.BeginDrawing();
         composer.Draw(world, (int)world.ScreenSize.X, (int)world.ScreenSize.Y);
         Raylib.EndDrawing();
-    }
-
-    /// <summary>A 25 × 20 terrace of blocks with stepped heights in five colours, framed by the isometric camera.</summary>
-    private static void BuildStructure(World world)
-    {
-        DemoScene.AddIsometricCamera(world, new Vector3(12, 0, 10), 14f, new Color(0.55f, 0.72f, 0.86f));
-        for (int i = 0; i < Blocks; i++)
-        {
-            int x = i % 25, z = i / 25;
-            float y = ((x / 5) + (z / 4)) % 3;
-            DemoScene.AddShape(world, BuiltinMesh.Cube, new Vector3(x, y, z), Palette[(x / 5 + z / 4) % Palette.Length]);
-        }
     }
 }

@@ -30,6 +30,8 @@ internal static class DesktopHost
         using var closeAudio = audio as IDisposable;
         world.Audio.Backend = audio;
         int? lastFrame = options.Screenshot is not null ? options.Frames ?? DefaultScreenshotFrame : options.Frames;
+        var pacer = FramePacer.ForCurrentMonitor();
+        var calm = new CalmWatch();
 
         for (int frame = 1; !window.CloseRequested && !session.Ended; frame++)
         {
@@ -44,12 +46,23 @@ internal static class DesktopHost
             if (visible) world.ScreenSize = size;
             session.Frame();
 
+            bool last = frame == lastFrame;
+            // A replay keeps drawing every frame at the display rate: its script counts frames, which calm would stretch.
+            bool draw = calm.NeedsDrawing(world, visible ? composer.MovedSinceDrawn(world, (int)size.X, (int)size.Y) : 0, pacer.Now)
+                || last || session.Replay is not null;
+            if (!draw)
+            {
+                // The picture stands; input still has to be read once a frame, as drawing would.
+                Raylib.PollInputEvents();
+                pacer.Wait(calm: true);
+                continue;
+            }
             Raylib.BeginDrawing();
             if (visible) composer.Draw(world, (int)size.X, (int)size.Y);
-            bool last = frame == lastFrame;
             if (last && options.Screenshot is not null) Screenshot.Write(options.Screenshot);
             Raylib.EndDrawing();
             if (last) return session.ReplayExitCode();
+            pacer.Wait(calm.IsCalm && session.Replay is null);
         }
         int code = session.ReplayExitCode();
         if (options.Screenshot is not null)

@@ -21,6 +21,17 @@ var sounds = new (string File, Func<Signal> Make)[]
     ("rumble.wav", Effects.Rumble),
     ("winch.wav", Effects.Winch),
     ("music-calm.wav", Music.CalmLoop),
+    // The night chapter's set pieces and music.
+    ("gate.wav", NightEffects.Gate),
+    ("glide.wav", NightEffects.Glide),
+    ("lift-up.wav", NightEffects.LiftUp),
+    ("lift-down.wav", NightEffects.LiftDown),
+    ("fan.wav", NightEffects.Fan),
+    ("grate.wav", NightEffects.Grate),
+    ("quake.wav", NightEffects.Quake),
+    ("collapse.wav", NightEffects.Collapse),
+    ("lantern-bell.wav", NightEffects.LanternBell),
+    ("music-night.wav", NightMusic.NightLoop),
 };
 
 foreach (var (file, make) in sounds)

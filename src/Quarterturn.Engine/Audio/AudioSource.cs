@@ -4,14 +4,20 @@ namespace Quarterturn.Engine.Audio;
 
 /// <summary>
 /// Plays a clip on its object. The position in the clip is kept by unscaled time, so a
-/// source reports playing for the clip's length ÷ pitch (for ever when looping) with or
-/// without an audio device, and music goes on while the game is paused at time scale 0.
+/// source reports playing for the clip's length ÷ the pitch it plays at (for ever when
+/// looping) with or without an audio device, and music goes on while the game is paused at
+/// time scale 0.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
     private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
+    private float _pitchVariation;
+    // The factor this play picked within the variation; 1 without variation.
+    private float _playPitch = 1f;
+    // Seeded, so that a run sounds the same every time it is played.
+    private readonly Random _pitches = new(1);
     private bool _loop;
     private bool _mute;
     private AudioMixer? _outputMixer;
@@ -42,6 +48,16 @@ public sealed class AudioSource : Behaviour
     {
         get => _pitch;
         set => _pitch = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Pitch cannot be negative.");
+    }
+
+    /// <summary>
+    /// Each play picks its pitch up to this fraction above or below <see cref="Pitch"/>, so that a
+    /// sound heard many times does not grate; 0 (the default) plays at <see cref="Pitch"/> exactly.
+    /// </summary>
+    public float PitchVariation
+    {
+        get => _pitchVariation;
+        set => _pitchVariation = value is >= 0 and < 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Pitch variation must lie in [0, 1).");
     }
 
     /// <summary>Repeats the clip until stopped.</summary>
@@ -87,7 +103,7 @@ public sealed class AudioSource : Behaviour
     internal IAudioVoice? Voice { get; private set; }
 
     /// <summary>Gain, pitch and looping as the device should sound them now.</summary>
-    public VoiceSettings Settings => new(_mute ? 0f : _volume * ((_outputMixer ?? World.Audio.MasterMixer)?.Gain ?? 1f), _pitch, _loop);
+    public VoiceSettings Settings => new(_mute ? 0f : _volume * ((_outputMixer ?? World.Audio.MasterMixer)?.Gain ?? 1f), _pitch * _playPitch, _loop);
 
     /// <summary>Plays the clip from its start; does nothing without a clip. A disabled source refuses with a warning.</summary>
     public void Play()
@@ -100,6 +116,7 @@ public sealed class AudioSource : Behaviour
         }
         ReleaseVoice();
         _time = 0f;
+        _playPitch = _pitchVariation > 0 ? 1 + _pitchVariation * (2 * _pitches.NextSingle() - 1) : 1f;
         StartVoice();
     }
 
@@ -142,7 +159,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!IsPlaying) return;
         float length = _clip!.Length;
-        _time += unscaledSeconds * _pitch;
+        _time += unscaledSeconds * _pitch * _playPitch;
         if (_time >= length)
         {
             if (!_loop || length <= 0f) { Stop(); return; }

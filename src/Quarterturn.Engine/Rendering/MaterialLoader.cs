@@ -11,13 +11,14 @@ namespace Quarterturn.Engine.Rendering;
 /// shader: Flat                 # optional
 /// texture: textures/glow.png   # optional, below the content folder
 /// emission: 0.8                # optional glow strength
+/// glow: "#ffd27a"              # optional: the colour of a Glow, Ring or Beam surface's light
 /// </code>
 /// A palette file holds several under <c>materials:</c>, each with a name; the path
 /// <c>materials/blocks.yaml#Stone</c> names one of them.
 /// </summary>
 internal static class MaterialLoader
 {
-    private static readonly string[] Fields = ["name", "color", "shader", "texture", "emission"];
+    private static readonly string[] Fields = ["name", "color", "shader", "texture", "emission", "glow"];
 
     public static Material Load(AssetLibrary library, string path)
     {
@@ -65,6 +66,7 @@ internal static class MaterialLoader
             Emission = reader.Float(node, "emission", 0f),
         };
         if (YamlNodes.Child(node, "color") is { } color && reader.Color(color, "color") is { } c) material.Color = c;
+        if (YamlNodes.Child(node, "glow") is { } glow && reader.Color(glow, "glow") is { } g) material.GlowColor = g;
         if (material.Emission < 0) reader.Fault(YamlNodes.Child(node, "emission")!, "emission: must not be negative");
         if (reader.Text(node, "texture") is { Length: > 0 } texture)
         {

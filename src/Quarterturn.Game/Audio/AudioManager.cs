@@ -15,9 +15,6 @@ public sealed class AudioManager : Behaviour
     public Sound[] sounds = [];
     public AudioManager? instance;
 
-    // Seeded, so that a run sounds the same every time it is played.
-    private readonly Random _pitches = new(1);
-
     protected override void Awake()
     {
         if (SurvivingCatalogueExists())
@@ -38,6 +35,7 @@ public sealed class AudioManager : Behaviour
             source.Clip = sound.clip;
             source.Volume = sound.volume;
             source.Pitch = sound.pitch;
+            source.PitchVariation = sound.pitchVariation;
             source.Loop = sound.loop;
             sound.source = source;
         }
@@ -45,19 +43,13 @@ public sealed class AudioManager : Behaviour
 
     protected override void Start() => Play("name");
 
-    /// <summary>
-    /// Plays the first entry named exactly <paramref name="name"/>, at a pitch varied within the
-    /// entry's <see cref="Sound.pitchVariation"/>; an unknown name plays nothing.
-    /// </summary>
+    /// <summary>Plays the first entry named exactly <paramref name="name"/>; an unknown name plays nothing.</summary>
     public void Play(string name)
     {
         foreach (var sound in sounds)
         {
             if (sound.name != name) continue;
-            if (sound.source is null) return;
-            if (sound.pitchVariation > 0)
-                sound.source.Pitch = sound.pitch * (1 + sound.pitchVariation * (2 * _pitches.NextSingle() - 1));
-            sound.source.Play();
+            sound.source?.Play();
             return;
         }
     }

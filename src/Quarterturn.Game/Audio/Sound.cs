@@ -5,8 +5,8 @@ namespace Quarterturn.Game.Audio;
 
 /// <summary>
 /// One named entry of the sound catalogue; the catalogue gives it its own source when it wakes.
-/// <see cref="pitchVariation"/> (0 by default: always <see cref="pitch"/>) lets every play pick a
-/// pitch up to that fraction above or below, so that a sound heard many times does not grate.
+/// <see cref="pitchVariation"/> (0 by default: always <see cref="pitch"/>) goes to the source's
+/// <c>PitchVariation</c>, so that every play picks a pitch up to that fraction above or below.
 /// </summary>
 public sealed class Sound : Behaviour
 {

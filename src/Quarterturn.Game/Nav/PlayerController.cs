@@ -162,13 +162,14 @@ public sealed class PlayerController : Behaviour
         finalPath.Clear();
         FindPath();
         blend = Transform.Position.Y - clickedCube.Transform.Position.Y > 0 ? -1f : 1f;
-        FlashIndicator(tapped);
+        FlashIndicator(tapped, reached: walking);
     }
 
-    private void FlashIndicator(Walkable tapped)
+    private void FlashIndicator(Walkable tapped, bool reached)
     {
         var marker = indicator ?? throw new InvalidOperationException($"The character '{Name}' has no tap indicator.");
         marker.Transform.Position = tapped.GetWalkPoint();
+        marker.GetComponent<TapMarker>()?.Show(reached);
         var material = (marker.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"The tap indicator '{marker.Name}' has no MeshRenderer.")).Material;
         var sparkle = marker.GetComponentInChildren<ParticleEmitter>()

@@ -5,7 +5,8 @@ namespace Quarterturn.Platform;
 
 /// <summary>
 /// The few OpenGL calls raylib does not wrap (or wraps without arguments): clearing only the
-/// depth buffer, and multisampled framebuffers with their resolve. Entry points come from the
+/// depth buffer, multisampled framebuffers with their resolve, depth textures read with a
+/// comparison (shadow maps) and 3D textures. Entry points come from the
 /// pointers raylib's loader filled for the window's context, else from the system GL library.
 /// Load after the window is open.
 /// </summary>
@@ -23,6 +24,27 @@ internal sealed unsafe class OpenGl
     public const uint Rgba8 = 0x8058;
     public const uint DepthComponent24 = 0x81A6;
     public const uint Nearest = 0x2600;
+    public const uint Linear = 0x2601;
+    public const uint None = 0;
+    public const uint Texture2D = 0x0DE1;
+    public const uint Texture3D = 0x806F;
+    public const uint Texture0 = 0x84C0;
+    public const uint TextureMinFilter = 0x2801;
+    public const uint TextureMagFilter = 0x2800;
+    public const uint TextureWrapS = 0x2802;
+    public const uint TextureWrapT = 0x2803;
+    public const uint TextureWrapR = 0x8072;
+    public const uint ClampToEdge = 0x812F;
+    public const uint ClampToBorder = 0x812D;
+    public const uint TextureCompareMode = 0x884C;
+    public const uint TextureCompareFunc = 0x884D;
+    public const uint CompareRefToTexture = 0x884E;
+    public const uint Lequal = 0x0203;
+    public const uint Red = 0x1903;
+    public const uint R8 = 0x8229;
+    public const uint UnsignedByte = 0x1401;
+    public const uint UnpackAlignment = 0x0CF5;
+    public const uint ScissorTest = 0x0C11;
 
     public delegate* unmanaged<uint, void> Clear;
     public delegate* unmanaged<int, uint*, void> GenFramebuffers;
@@ -35,6 +57,15 @@ internal sealed unsafe class OpenGl
     public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
     public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
     public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+    public delegate* unmanaged<uint, void> DrawBuffer;
+    public delegate* unmanaged<uint, void> ReadBuffer;
+    public delegate* unmanaged<uint, void> ActiveTexture;
+    public delegate* unmanaged<uint, uint, void> BindTexture;
+    public delegate* unmanaged<int, uint*, void> GenTextures;
+    public delegate* unmanaged<int, uint*, void> DeleteTextures;
+    public delegate* unmanaged<uint, uint, int, void> TexParameteri;
+    public delegate* unmanaged<uint, int, int, int, int, int, int, uint, uint, void*, void> TexImage3D;
+    public delegate* unmanaged<uint, int, void> PixelStorei;
 
     /// <summary>The system GL library, where entry points are looked up when raylib's loader does not export them.</summary>
     public static string SystemLibrary =>
@@ -66,6 +97,15 @@ internal sealed unsafe class OpenGl
         gl.RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Get("glRenderbufferStorageMultisample");
         gl.FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Get("glFramebufferRenderbuffer");
         gl.BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
+        gl.DrawBuffer = (delegate* unmanaged<uint, void>)Get("glDrawBuffer");
+        gl.ReadBuffer = (delegate* unmanaged<uint, void>)Get("glReadBuffer");
+        gl.ActiveTexture = (delegate* unmanaged<uint, void>)Get("glActiveTexture");
+        gl.BindTexture = (delegate* unmanaged<uint, uint, void>)Get("glBindTexture");
+        gl.GenTextures = (delegate* unmanaged<int, uint*, void>)Get("glGenTextures");
+        gl.DeleteTextures = (delegate* unmanaged<int, uint*, void>)Get("glDeleteTextures");
+        gl.TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Get("glTexParameteri");
+        gl.TexImage3D = (delegate* unmanaged<uint, int, int, int, int, int, int, uint, uint, void*, void>)Get("glTexImage3D");
+        gl.PixelStorei = (delegate* unmanaged<uint, int, void>)Get("glPixelStorei");
         return gl;
     }
 

@@ -12,7 +12,7 @@ namespace Quarterturn.Rendering;
 
 /// <summary>
 /// Puts one frame together in the window, as the quality level asks: the cameras' picture
-/// through 4× multisampling, or at a reduced render scale through a render texture scaled
+/// through multisampling, or at a reduced render scale through a render texture scaled
 /// up, or straight into the window; then the user interface on top at full resolution.
 /// </summary>
 internal sealed class FrameComposer : IDisposable
@@ -23,6 +23,7 @@ internal sealed class FrameComposer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
+    private readonly ScreenMotion _motion = new();
     private RenderTexture2D _scaled;
 
     /// <summary>Builds the GPU resources; the window must be open. Fails with a <see cref="HostException"/> when a font is missing.</summary>
@@ -39,7 +40,17 @@ internal sealed class FrameComposer : IDisposable
 
     public QualityLevel Quality { get; set; } = QualityLevel.All[QualityLevel.Highest];
 
+    /// <summary>Whether shadows, occlusion, fog and water are drawn; the benchmark compares both.</summary>
+    public bool Shading
+    {
+        get => _scene.Shading;
+        set => _scene.Shading = value;
+    }
+
     public int DrawCalls => _scene.DrawCalls;
+
+    /// <summary>Window pixels the fastest-moving mesh has moved since the last drawn frame (infinite when meshes came or went).</summary>
+    public float MovedSinceDrawn(World world, int width, int height) => _motion.Measure(world, new Vector2(width, height));
 
     public TextureLibrary Textures => _textures;
 
@@ -47,6 +58,8 @@ internal sealed class FrameComposer : IDisposable
     {
         // Scripts that several languages share (Chinese characters) are drawn as the language shown writes them.
         _fonts.Faces.Language = I18n.LoadedLanguage ?? "en";
+        _motion.Measure(world, new Vector2(width, height));
+        _motion.Drawn();
         DrawScene(world, width, height);
         Framebuffer.Window(width, height).Bind();
         _ui.Draw(world, height);
@@ -56,11 +69,12 @@ internal sealed class FrameComposer : IDisposable
     private void DrawScene(World world, int width, int height)
     {
         var window = Framebuffer.Window(width, height);
+        _scene.ShadowSize = Quality.ShadowSize;
         if (Quality.Multisample)
         {
-            var samples = _multisample.Prepare(width, height);
+            var samples = _multisample.Prepare(width, height, Quality.Samples);
             samples.Bind();
-            _scene.Render(world, samples, _effectMultisample);
+            _scene.Render(world, samples, _effectMultisample, Quality.Samples);
             _multisample.ResolveInto(window);
             return;
         }

@@ -4,24 +4,23 @@ using Raylib_cs;
 namespace Quarterturn.Rendering;
 
 /// <summary>
-/// An offscreen framebuffer with 4× multisampled colour and depth, resolved into the window
+/// An offscreen framebuffer with multisampled colour and depth, resolved into the window
 /// (or a render texture) after drawing. The window itself stays single-sampled, so multisampling can be switched
 /// per frame and costs nothing when off.
 /// </summary>
 internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
 {
-    public const int Samples = 4;
-
     private uint _framebuffer;
+    private int _samples;
     private uint _color;
     private uint _depth;
     private int _width;
     private int _height;
 
-    /// <summary>The multisampled buffers at the given size, made or remade as needed; bind it to draw there.</summary>
-    public Framebuffer Prepare(int width, int height)
+    /// <summary>The multisampled buffers at the given size and samples per pixel, made or remade as needed; bind it to draw there.</summary>
+    public Framebuffer Prepare(int width, int height, int samples)
     {
-        if (_framebuffer == 0 || width != _width || height != _height) Create(width, height);
+        if (_framebuffer == 0 || width != _width || height != _height || samples != _samples) Create(width, height, samples);
         return new Framebuffer(_framebuffer, _width, _height);
     }
 
@@ -35,7 +34,7 @@ internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
         destination.Bind();
     }
 
-    private void Create(int width, int height)
+    private void Create(int width, int height, int samples)
     {
         Release();
         uint fb, color, depth;
@@ -43,20 +42,20 @@ internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
         gl.GenRenderbuffers(1, &color);
         gl.GenRenderbuffers(1, &depth);
         gl.BindRenderbuffer(OpenGl.Renderbuffer, color);
-        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, Samples, OpenGl.Rgba8, width, height);
+        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, samples, OpenGl.Rgba8, width, height);
         gl.BindRenderbuffer(OpenGl.Renderbuffer, depth);
-        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, Samples, OpenGl.DepthComponent24, width, height);
+        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, samples, OpenGl.DepthComponent24, width, height);
         gl.BindRenderbuffer(OpenGl.Renderbuffer, 0);
         gl.BindFramebuffer(OpenGl.Framebuffer, fb);
         gl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.ColorAttachment0, OpenGl.Renderbuffer, color);
         gl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.DepthAttachment, OpenGl.Renderbuffer, depth);
         bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
         gl.BindFramebuffer(OpenGl.Framebuffer, 0);
-        (_framebuffer, _color, _depth, _width, _height) = (fb, color, depth, width, height);
+        (_framebuffer, _color, _depth, _width, _height, _samples) = (fb, color, depth, width, height, samples);
         if (!complete)
         {
             Release();
-            throw new HostException("the OpenGL driver cannot make a 4x multisampled framebuffer; choose a lower --quality");
+            throw new HostException($"the OpenGL driver cannot make a {samples}x multisampled framebuffer; choose a lower --quality");
         }
     }
 

@@ -35,7 +35,7 @@ internal sealed class ParticleRenderer : IDisposable
         _sorted.Clear();
         foreach (var emitter in world.Components<ParticleEmitter>())
         {
-            if (!emitter.IsActiveAndEnabled || (layerMask & (1 << emitter.GameObject.Layer)) == 0) continue;
+            if (!emitter.IsActiveAndEnabled || (layerMask & (1 << DrawLayer.Of(emitter.GameObject))) == 0) continue;
             foreach (var p in emitter.Particles)
                 if (p.Color.A > 0 && p.Size > 0) _sorted.Add((Vector3.Transform(p.Position, view).Z, p));
         }

@@ -111,6 +111,39 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void Play_WithPitchVariation_PicksEachPlaysPitchAroundThePitch_AndKeepsItForThePlay()
+    {
+        var (world, source) = Build(pitch: 1.5f);
+        using var _ = world;
+        var backend = new RecordingAudioBackend();
+        world.Audio.Backend = backend;
+        source.PitchVariation = 0.1f;
+
+        for (int i = 0; i < 20; i++) source.Play();
+        world.Frame();
+        var played = backend.Voices.Select(v => v.Settings.Pitch).ToList();
+
+        Assert.All(played, p => Assert.InRange(p, 1.5f * 0.9f, 1.5f * 1.1f));
+        Assert.True(played.Distinct().Count() > 10);
+        Assert.Equal(played[^1], source.Settings.Pitch);
+        Assert.Equal(1.5f, source.Pitch);
+    }
+
+    [Fact]
+    public void Play_WithoutPitchVariation_PlaysAtThePitchExactly()
+    {
+        var (world, source) = Build(pitch: 1.5f);
+        using var _ = world;
+        var backend = new RecordingAudioBackend();
+        world.Audio.Backend = backend;
+
+        source.Play();
+        source.Play();
+
+        Assert.All(backend.Voices, v => Assert.Equal(1.5f, v.Settings.Pitch));
+    }
+
+    [Fact]
     public void Time_SetWhilePlaying_RestartsVoiceAtPosition()
     {
         var (world, source) = Build();

@@ -20,8 +20,10 @@ public sealed class MaterialAssetTests : IDisposable
             shader: Glow
             texture: textures/glow.png
             emission: 0.8
+            glow: [0, 0.5, 1]
             """).Load<Material>("materials/exit.yaml");
         Assert.Equal(("exit", new Color(1, 0.8f, 0, 1), "Glow", "textures/glow.png", 0.8f), (m.Name, m.Color, m.Shader, m.Texture, m.Emission));
+        Assert.Equal(new Color(0, 0.5f, 1, 1), m.GlowColor);
     }
 
     [Fact]

@@ -35,12 +35,13 @@ public sealed class AudioManagerTests
     {
         using var world = new World();
         var step = Entry(world, "footstep", loop: true);
+        step.pitchVariation = 0.1f;
 
         var catalogue = Catalogue(world, step);
 
         var source = Assert.IsType<AudioSource>(step.source);
         Assert.Same(catalogue.GameObject, source.GameObject);
-        Assert.Equal((0.8f, 1.5f, true), (source.Volume, source.Pitch, source.Loop));
+        Assert.Equal((0.8f, 1.5f, 0.1f, true), (source.Volume, source.Pitch, source.PitchVariation, source.Loop));
         Assert.Same(step.clip, source.Clip);
         Assert.False(source.IsPlaying);
         Assert.Same(catalogue, catalogue.instance);
@@ -88,30 +89,6 @@ public sealed class AudioManagerTests
 
         Assert.True(greeting.source!.IsPlaying);
         Assert.False(step.source!.IsPlaying);
-    }
-
-    [Fact]
-    public void Play_OfAnEntryWithPitchVariation_PicksPitchesAroundItsPitch_AndWithoutKeepsItsPitch()
-    {
-        using var world = new World();
-        var step = Entry(world, "footstep");
-        step.pitchVariation = 0.1f;
-        var chime = Entry(world, "thing");
-        var catalogue = Catalogue(world, step, chime);
-
-        var stepPitches = new List<float>();
-        var chimePitches = new List<float>();
-        for (int i = 0; i < 20; i++)
-        {
-            catalogue.Play("footstep");
-            catalogue.Play("thing");
-            stepPitches.Add(step.source!.Pitch);
-            chimePitches.Add(chime.source!.Pitch);
-        }
-
-        Assert.All(stepPitches, p => Assert.InRange(p, 1.5f * 0.9f, 1.5f * 1.1f));
-        Assert.True(stepPitches.Distinct().Count() > 10);
-        Assert.All(chimePitches, p => Assert.Equal(1.5f, p));
     }
 
     [Fact]

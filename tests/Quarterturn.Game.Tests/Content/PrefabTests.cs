@@ -68,6 +68,9 @@ public sealed class PrefabTests
         ["back-button.yaml"] = "Back",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
+        ["deck.yaml"] = "Deck",
+        ["gate.yaml"] = "Gate",
+        ["turning-gate.yaml"] = "Gate",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
@@ -207,6 +210,23 @@ public sealed class PrefabTests
         Assert.Equal(0, level.World.Find("RestartFade/Overlay")!.GetComponent<Engine.UI.Image>()!.Color.A);
     }
 
+    [Fact]
+    public void PortalPair_TheTravellerWalkingOntoOnePortal_StandsOnTheOther()
+    {
+        using var level = new TestWorld();
+        Load(level, PortalLevel);
+        var player = level.World.Find("Player")!.GetComponent<PlayerController>()!;
+        var far = level.World.Find("Far")!;
+        level.Frames(5);
+
+        Tap(level, level.World.Find("Near")!);
+        level.FramesUntil(() => player.currentCube == far && !player.walking);
+        level.Frames(30);
+
+        Assert.Equal(far.GetComponent<Walkable>()!.GetWalkPoint(), player.Transform.Position);
+        Assert.Same(far, player.currentCube);
+    }
+
     // The foot of the stair one level down, the stair climbing towards +X, the top behind it.
     private const string StairLevel = """
         objects:
@@ -257,6 +277,33 @@ public sealed class PrefabTests
               FadeIn:
                 components:
                   - fadeo: { pay1: "@Player" }
+
+        """;
+
+    // A start, a block with the first portal on it, and a far block holding the second.
+    private const string PortalLevel = Lens + """
+          - prefab: prefabs/slate/block.yaml
+            name: Start
+            components:
+              - Walkable: { possiblePaths: [{ target: "@Near" }] }
+          - prefab: prefabs/slate/block.yaml
+            name: Near
+            transform: { position: [1, 0, 0] }
+            components:
+              - Walkable: { possiblePaths: [{ target: "@Start" }] }
+          - prefab: prefabs/slate/block.yaml
+            name: Far
+            transform: { position: [3, 0, 3] }
+          - prefab: prefabs/markers/portal-pair.yaml
+            transform: { position: [1, 0.5, 0] }
+            overrides:
+              Portal2:
+                transform: { position: [2, 0, 3] }
+          - prefab: prefabs/traveller.yaml
+            transform: { position: [0, 0.5, 0] }
+            components:
+              - PlayerController: { indicator: "@Indicator" }
+          - prefab: prefabs/tap-indicator.yaml
 
         """;
 

@@ -38,20 +38,56 @@ public sealed class SceneRendererTests(WindowFixture window)
         Assert.Equal(picture.Height / 2.0 + unitsDown * pixelsPerUnit, centre.Value.Y + 0.5, 1.0);
     }
 
-    [SkippableFact]
-    public void Render_FrontLayer_DrawsOverNearerGeometry()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]   // the layer is its parent's, as a character's parts below a root that a volume moves
+    public void Render_FrontLayer_DrawsOverNearerGeometry(bool onParent)
     {
         using var world = new World();
         AddTopDownCamera(world, orthographic: true);
         AddBlock(world, new Vector3(0, 2, 0), Green, scale: 3);
         var hidden = AddBlock(world, Vector3.Zero, Red);
+        var root = world.CreateObject("Root");
+        hidden.Transform.SetParent(root.Transform);
 
-        int before = window.Render(world).Count(Picture.IsRed);
-        hidden.GameObject.Layer = SceneRenderer.FrontLayer;
-        int after = window.Render(world).Count(Picture.IsRed);
+        // Unshaded: the green block above would rightly shadow and occlude the red one.
+        int before = window.Render(world, shading: false).Count(Picture.IsRed);
+        (onParent ? root : hidden.GameObject).Layer = SceneRenderer.FrontLayer;
+        int after = window.Render(world, shading: false).Count(Picture.IsRed);
 
         Assert.Equal(0, before);
         Assert.True(after > 500, $"only {after} red pixels");
+    }
+
+    [SkippableFact]
+    public void Render_Shading_DarkensTheFloorUnderAnOverhangAndBesideAWall()
+    {
+        using var world = new World();
+        // Fog fades towards the background; a background of the floor's own grey leaves only shadow and occlusion.
+        AddTopDownCamera(world, orthographic: true).BackgroundColor = Grey;
+        for (int x = -2; x <= 2; x++)
+            for (int z = -2; z <= 2; z++)
+                AddBlock(world, new Vector3(x, 0, z), Grey);
+        AddBlock(world, new Vector3(0, 2.5f, 0), Grey);
+        AddBlock(world, new Vector3(2, 1, -2), Grey);
+
+        int shaded = DarkFloorPixels(window.Render(world));
+        int plain = DarkFloorPixels(window.Render(world, shading: false));
+
+        Assert.Equal(0, plain);
+        Assert.True(shaded > 400, $"only {shaded} darkened floor pixels");
+    }
+
+    /// <summary>Pixels inside the floor's square (away from its rim) clearly darker than the lit grey top.</summary>
+    private static int DarkFloorPixels(Picture picture)
+    {
+        int lit = (int)MathF.Round(0.5f * FaceTintShader.Top * 255);
+        double pixelsPerUnit = picture.Height / 8.0;
+        int half = (int)(2.3 * pixelsPerUnit), cx = picture.Width / 2, cy = picture.Height / 2, count = 0;
+        for (int y = cy - half; y < cy + half; y++)
+            for (int x = cx - half; x < cx + half; x++)
+                if (picture[x, y].R < lit * 0.85) count++;
+        return count;
     }
 
     [SkippableFact]
@@ -113,7 +149,7 @@ public sealed class SceneRendererTests(WindowFixture window)
         DemoScene.AddIsometricCamera(world, Vector3.Zero, 1.5f, new EngineColor(0.1f, 0.1f, 0.1f));
         AddBlock(world, Vector3.Zero, Grey);
 
-        var picture = window.Render(world, QualityLevel.All[level]);
+        var picture = window.Render(world, QualityLevel.All[level], shading: false);
 
         // From the isometric camera three faces show: top, one lit side and one darker side.
         var greys = new[] { FaceTintShader.Top, FaceTintShader.SideX, FaceTintShader.SideZ }
@@ -201,7 +237,7 @@ public sealed class SceneRendererTests(WindowFixture window)
         DemoScene.AddIsometricCamera(world, Vector3.Zero, 1.5f, new EngineColor(0, 0, 0));
         AddBlock(world, Vector3.Zero, Grey).Material.Emission = 0.5f;
 
-        var picture = window.Render(world, QualityLevel.All[1]);
+        var picture = window.Render(world, QualityLevel.All[1], shading: false);
 
         int darkestFace = (int)MathF.Round(0.5f * (FaceTintShader.SideZ + 0.5f) * 255);
         Assert.True(picture.Count(c => Math.Abs(c.R - darkestFace) <= 2) > 200);

@@ -75,12 +75,13 @@ public sealed class WindowFixture : IDisposable
     internal FrameComposer Composer => _composer ?? throw new InvalidOperationException(SkipReason);
 
     /// <summary>Runs one frame of <paramref name="world"/>, draws it and returns the picture, top row first.</summary>
-    internal Picture Render(World world, QualityLevel? quality = null)
+    internal Picture Render(World world, QualityLevel? quality = null, bool shading = true)
     {
         Skip.If(SkipReason is not null, SkipReason);
         world.ScreenSize = new Vector2(Width, Height);
         world.Frame();
         Composer.Quality = quality ?? QualityLevel.All[QualityLevel.Highest];
+        Composer.Shading = shading;
         Raylib.BeginDrawing();
         Composer.Draw(world, Width, Height);
         Rlgl.DrawRenderBatchActive();

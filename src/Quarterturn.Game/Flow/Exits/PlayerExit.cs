@@ -1,6 +1,7 @@
 using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -17,5 +18,5 @@ public abstract class PlayerExit : Behaviour
 
     /// <summary>Sets the trigger "fadeout" on the fade overlay's animator <paramref name="fade"/>, which <paramref name="field"/> holds.</summary>
     protected void FadeOut(Animator? fade, string field) =>
-        (fade ?? throw new InvalidOperationException($"The exit {GetType().Name} on '{Name}' has no fade animator ({field}).")).SetTrigger("fadeout");
+        Required.Field(this, fade, field).SetTrigger("fadeout");
 }

@@ -1,6 +1,7 @@
 using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Rendering;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -17,8 +18,8 @@ public sealed class chango : PlayerExit
     protected override void Reached()
     {
         pats = true;
-        (pat ?? throw new InvalidOperationException($"The exit chango on '{Name}' has no particle effect (pat).")).Play();
-        (aud ?? throw new InvalidOperationException($"The exit chango on '{Name}' has no audio source (aud).")).Play();
+        Required.Field(this, pat, nameof(pat)).Play();
+        Required.Field(this, aud, nameof(aud)).Play();
         FadeOut(anim, nameof(anim));
         Invoke(nameof(NextLevels), 4f);
     }

@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -10,7 +11,7 @@ public sealed class gnxt : Behaviour
 
     public void nxtlev()
     {
-        (nxt ?? throw new InvalidOperationException($"The exit gnxt on '{Name}' has no fade animator (nxt).")).SetTrigger("fadeout");
+        Required.Field(this, nxt, nameof(nxt)).SetTrigger("fadeout");
         Progress.SaveActiveScene(World);
     }
 }

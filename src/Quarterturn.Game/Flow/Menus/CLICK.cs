@@ -1,4 +1,5 @@
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -9,7 +10,7 @@ public sealed class CLICK : Behaviour
 
     public void OnClick()
     {
-        (dg ?? throw new InvalidOperationException($"The start button on '{Name}' has no menu-music object (dg).")).dg = true;
+        Required.Field(this, dg, nameof(dg)).dg = true;
         // The object named may have given way to one that survived from an earlier menu.
         dontgo.EndSurvivor(World);
         SceneFlow.LoadNext(World);

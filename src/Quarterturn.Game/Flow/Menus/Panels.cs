@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -8,12 +9,9 @@ internal static class Panels
 {
     /// <summary>Enables (shows) or disables (hides) <paramref name="canvas"/>, which <paramref name="owner"/>'s field <paramref name="field"/> holds.</summary>
     public static void Show(Behaviour owner, Canvas? canvas, string field, bool shown) =>
-        (canvas ?? throw Missing(owner, field, "canvas")).Enabled = shown;
+        Required.Field(owner, canvas, field).Enabled = shown;
 
     /// <summary>Activates or deactivates <paramref name="panel"/>, which <paramref name="owner"/>'s field <paramref name="field"/> holds.</summary>
     public static void Show(Behaviour owner, GameObject? panel, string field, bool shown) =>
-        (panel ?? throw Missing(owner, field, "panel object")).SetActive(shown);
-
-    private static InvalidOperationException Missing(Behaviour owner, string field, string what) =>
-        new($"The menu {owner.GetType().Name} on '{owner.Name}' has no {what} ({field}).");
+        Required.Field(owner, panel, field).SetActive(shown);
 }

@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -21,7 +22,7 @@ public sealed class chap1 : Behaviour
     protected override void Awake()
     {
         ShowOnly(1);
-        (chap ?? throw new InvalidOperationException($"The chapter screen on '{Name}' has no second panel trio (chap).")).HideAll();
+        Required.Field(this, chap, nameof(chap)).HideAll();
     }
 
     public void OnClick1() => ShowOnly(2);
@@ -31,7 +32,7 @@ public sealed class chap1 : Behaviour
     /// <summary>Starts the first chapter: ends the menu music's object and loads "intro1".</summary>
     public void Level1()
     {
-        (dd ?? throw new InvalidOperationException($"The chapter screen on '{Name}' has no menu-music object (dd).")).dg = true;
+        Required.Field(this, dd, nameof(dd)).dg = true;
         dontgo.EndSurvivor(World);
         World.Scenes.LoadScene(SceneNames.Intro);
     }

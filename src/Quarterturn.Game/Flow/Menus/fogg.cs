@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -18,5 +19,5 @@ public sealed class fogg : Behaviour
         else SceneFlow.LoadNext(World);
     }
 
-    private AudioSource Source => aud ?? throw new InvalidOperationException($"The continue button on '{Name}' has no audio source (aud).");
+    private AudioSource Source => Required.Field(this, aud, nameof(aud));
 }

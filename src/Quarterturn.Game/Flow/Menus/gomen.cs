@@ -1,4 +1,5 @@
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -16,6 +17,6 @@ public sealed class gomen : Behaviour
         World.Scenes.LoadScene(SceneNames.MainMenu);
         World.Time.TimeScale = 1f;
         // The load takes effect after this frame, so the active scene is still the level.
-        (gn ?? throw new InvalidOperationException($"The main-menu button on '{Name}' has no level exit (gn).")).saveGame();
+        Required.Field(this, gn, nameof(gn)).saveGame();
     }
 }

@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -18,5 +19,5 @@ public sealed class levelman : Behaviour
 
     public void PressB() => World.Scenes.LoadScene(num);
 
-    private Button Button => b1 ?? throw new InvalidOperationException($"The level button on '{Name}' has no button (b1).");
+    private Button Button => Required.Field(this, b1, nameof(b1));
 }

@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Flow;
@@ -19,8 +20,8 @@ public sealed class pause : Behaviour
 
     public void Pausepress()
     {
-        (con ?? throw new InvalidOperationException($"The pause on '{Name}' has no character (con).")).walking = false;
-        (pan ?? throw new InvalidOperationException($"The pause on '{Name}' has no panel (pan).")).down = true;
+        Required.Field(this, con, nameof(con)).walking = false;
+        Required.Field(this, pan, nameof(pan)).down = true;
         Invoke(nameof(TimeChaa), 2f);
     }
 

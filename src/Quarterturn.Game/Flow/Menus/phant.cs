@@ -1,6 +1,7 @@
 using Quarterturn.Engine.Animation;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Game.Flow.Exits;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -14,7 +15,7 @@ public sealed class phant : Behaviour
     protected override void Start() => down = false;
 
     protected override void Update() =>
-        (anim ?? throw new InvalidOperationException($"The pause panel on '{Name}' has no animator (anim).")).SetBool("dwn", down);
+        Required.Field(this, anim, nameof(anim)).SetBool("dwn", down);
 
     public void BackPress()
     {
@@ -39,5 +40,5 @@ public sealed class phant : Behaviour
         Pause.Play(3);
     }
 
-    private pause Pause => pu ?? throw new InvalidOperationException($"The pause panel on '{Name}' has no pause (pu).");
+    private pause Pause => Required.Field(this, pu, nameof(pu));
 }

@@ -62,7 +62,7 @@ public sealed class scrollview2 : ScrollSnapMenu
         if (sd1 is not null || sd2 is not null)
         {
             // Side handles that a diseb switched off for good stay off.
-            bool wake = !(db ?? throw new InvalidOperationException($"The level menu on '{Name}' names side handles but no diseb (db).")).sd;
+            bool wake = !Required.Field(this, db, nameof(db)).sd;
             if (sd1 is not null) sd1.Enabled = wake;
             if (sd2 is not null) sd2.Enabled = wake;
         }
@@ -101,7 +101,7 @@ public sealed class scrollview2 : ScrollSnapMenu
         _stoppedTime = !running;
     }
 
-    private void Click() => (aud ?? throw new InvalidOperationException($"The level menu on '{Name}' has no click sound (aud).")).Play();
+    private void Click() => Required.Field(this, aud, nameof(aud)).Play();
 
     private IEnumerable<PlayerController> Players => new[] { rot1, rot2, rot3 }.OfType<PlayerController>();
 }

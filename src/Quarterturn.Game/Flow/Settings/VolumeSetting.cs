@@ -1,5 +1,6 @@
 using Quarterturn.Engine.Audio;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.Mechanisms;
 
 namespace Quarterturn.Game.Flow;
 
@@ -8,7 +9,7 @@ internal static class VolumeSetting
 {
     public static void Apply(Behaviour owner, AudioMixer? mixer, string field, float volume)
     {
-        (mixer ?? throw new InvalidOperationException($"The volume control {owner.GetType().Name} on '{owner.Name}' has no audio mixer ({field}).")).SetFloat(AudioMixer.VolumeParameter, volume);
+        Required.Field(owner, mixer, field).SetFloat(AudioMixer.VolumeParameter, volume);
         owner.World.Platform.Settings.Volume = volume;
     }
 }

@@ -2,13 +2,14 @@ using System.Numerics;
 using Quarterturn.Engine.Physics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Game.Mechanisms;
+using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Triggers.Flags;
 
 /// <summary>
-/// Lines <see cref="player"/> up with the volume when it enters: the character keeps its height
-/// and depth and takes the volume's x, so a walk that crosses the volume off centre goes on
-/// along the volume's lane. Only <see cref="player"/> itself counts, whatever its tag.
+/// A stop point: when <see cref="player"/> itself enters, whatever its tag, a walk under way
+/// ends and the character stands at the volume's position. Place the volume at a block's
+/// walk point, and a walk that crosses the block halts on it.
 /// </summary>
 public sealed class stop : Behaviour
 {
@@ -19,8 +20,9 @@ public sealed class stop : Behaviour
     {
         var character = Required.Field(this, player, nameof(player));
         if (other.GameObject != character) return;
-        temp = character.Transform.Position;
-        temp.X = Transform.Position.X;
+        // The walk would carry the character on from where it was put, so it ends first.
+        character.GetComponent<PlayerController>()?.StopWalk();
+        temp = Transform.Position;
         character.Transform.Position = temp;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarterturn.Engine.Physics;
+using Quarterturn.Game.Nav;
 using Quarterturn.Game.SetPieces;
 using Quarterturn.Game.Tests.SetPieces;
 using Quarterturn.Game.Triggers.Flags;
@@ -27,23 +28,29 @@ public sealed class CharacterEffectTests
     }
 
     [Fact]
-    public void Stop_OnlyTheCharacterItself_IsLinedUpOnTheVolumesXKeepingHeightAndDepth()
+    public void Stop_AWalkCrossingIt_EndsOnTheStopPoint_OnlyForItsOwnCharacter()
     {
         using var volumes = new Volumes();
-        volumes.Volume<sacleback>().player = volumes.Walker();
-        var lane = volumes.Volume<stop>();
-        var character = lane.player = volumes.Walker("Untagged");
-        var other = volumes.Walker();
-        volumes.Test.Frame();
-        var off = lane.Transform.Position + new Vector3(0.15f, 0.2f, -0.1f);
+        var test = volumes.Test;
+        var (a, b, c) = (test.Block("A", new Vector3(0, -10, 0)), test.Block("B", new Vector3(1, -10, 0)), test.Block("C", new Vector3(2, -10, 0)));
+        test.LinkBoth(a, b);
+        test.LinkBoth(b, c);
+        var controller = test.Character(a);
+        var point = volumes.Volume<stop>();
+        point.Transform.Position = b.GetComponent<Walkable>()!.GetWalkPoint();
+        point.GetComponent<BoxCollider>()!.Size = new Vector3(0.2f, 0.2f, 0.2f);
+        point.player = volumes.Walker("Untagged");
+        test.Frame();
 
-        other.Transform.Position = off;
-        volumes.Step();
-        character.Transform.Position = off;
-        volumes.Step();
+        test.Tap(c);
+        test.FramesUntil(() => controller.currentCube == c && !controller.walking);
+        point.player = controller.GameObject;
+        test.Tap(a);
+        test.FramesUntil(() => !controller.walking);
+        test.Frames(30);
 
-        Assert.Equal(off, other.Transform.Position);
-        Assert.Equal(new Vector3(lane.Transform.Position.X, off.Y, off.Z), character.Transform.Position);
+        Assert.Equal(point.Transform.Position, controller.Transform.Position);
+        Assert.Same(b, controller.currentCube);
     }
 
     [Fact]

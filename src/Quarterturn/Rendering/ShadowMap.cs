@@ -1,0 +1,145 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quarterturn.Engine.Rendering;
+using Quarterturn.Platform;
+using Raylib_cs;
+
+namespace Quarterturn.Rendering;
+
+/// <summary>
+/// A depth picture of the structure seen from the light, fitted around what casts shadows,
+/// which the material shader compares against to find what lies in shadow. The light stands
+/// high over the viewer's left shoulder, so shadows fall away from the viewer and a little to the right of what casts
+/// them, onto the faces the camera sees.
+/// </summary>
+internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
+{
+    private const float ElevationDegrees = 64f;
+    private const float LeftOfViewDegrees = 14f;
+
+    private readonly ShadowCasterShader _shader = new();
+    private readonly Dictionary<BuiltinMesh, List<Matrix4x4>> _casters = new();
+    private uint _framebuffer;
+    private uint _depth;
+    private int _size;
+
+    public uint Texture => _depth;
+
+    public int Size => _size;
+
+    /// <summary>Unit vector towards the light for a camera: above and behind its left shoulder.</summary>
+    public static Vector3 TowardsLight(Vector3 cameraForward, Vector3 cameraRight)
+    {
+        var back = new Vector3(-cameraForward.X, 0, -cameraForward.Z);
+        var left = new Vector3(-cameraRight.X, 0, -cameraRight.Z);
+        if (back.LengthSquared() < 1e-6f) back = new Vector3(0, 0, -1);
+        if (left.LengthSquared() < 1e-6f) left = new Vector3(-1, 0, 0);
+        float turn = LeftOfViewDegrees * MathF.PI / 180f, rise = ElevationDegrees * MathF.PI / 180f;
+        var flat = Vector3.Normalize(Vector3.Normalize(back) * MathF.Cos(turn) + Vector3.Normalize(left) * MathF.Sin(turn));
+        return Vector3.Normalize(flat * MathF.Cos(rise) + Vector3.UnitY * MathF.Sin(rise));
+    }
+
+    /// <summary>The light's view and projection around world bounds <paramref name="min"/>–<paramref name="max"/>.</summary>
+    public static Matrix4x4 LightMatrix(Vector3 towardsLight, Vector3 min, Vector3 max)
+    {
+        var centre = (min + max) * 0.5f;
+        float radius = (max - min).Length() * 0.5f + 1f;
+        var view = Matrix4x4.CreateLookAtLeftHanded(centre + towardsLight * radius, centre, Vector3.UnitY);
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var p = Vector3.Transform(corner, view);
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+        // Whole units on the light's plane, so a character walking near the edge does not make
+        // the fit, and with it every shadow edge, shimmer from frame to frame.
+        lo = new Vector3(MathF.Floor(lo.X) - 0.5f, MathF.Floor(lo.Y) - 0.5f, lo.Z - 1f);
+        hi = new Vector3(MathF.Ceiling(hi.X) + 0.5f, MathF.Ceiling(hi.Y) + 0.5f, hi.Z + 1f);
+        return view * Matrix4x4.CreateOrthographicOffCenterLeftHanded(lo.X, hi.X, lo.Y, hi.Y, lo.Z, hi.Z);
+    }
+
+    public void Clear() { foreach (var list in _casters.Values) list.Clear(); }
+
+    /// <summary>Adds a caster; <paramref name="glModel"/> is its world matrix as GL reads it (transposed).</summary>
+    public void Add(BuiltinMesh mesh, in Matrix4x4 glModel)
+    {
+        if (!_casters.TryGetValue(mesh, out var list)) _casters[mesh] = list = new List<Matrix4x4>();
+        list.Add(glModel);
+    }
+
+    /// <summary>Draws the added casters' depth through <paramref name="lightMatrix"/>; leaves its framebuffer bound.</summary>
+    public void Render(MeshLibrary meshes, Matrix4x4 lightMatrix, int size)
+    {
+        Prepare(size);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, _size, _size);
+        Rlgl.EnableDepthMask();
+        gl.Clear(OpenGl.DepthBufferBit);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lightMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (mesh, list) in _casters)
+        {
+            if (list.Count == 0) continue;
+            var span = CollectionsMarshal.AsSpan(list);
+            fixed (Matrix4x4* p = span) Raylib.DrawMeshInstanced(meshes[mesh], _shader.Material, p, span.Length);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
+    private void Prepare(int size)
+    {
+        if (_framebuffer != 0 && size == _size) return;
+        Release();
+        _size = size;
+        _framebuffer = Rlgl.LoadFramebuffer();
+        _depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        gl.BindFramebuffer(OpenGl.Framebuffer, _framebuffer);
+        gl.DrawBuffer(OpenGl.None);
+        gl.ReadBuffer(OpenGl.None);
+        bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
+        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
+        if (!complete)
+        {
+            Release();
+            throw new HostException("the OpenGL driver cannot draw a shadow map; choose a lower --quality");
+        }
+        gl.BindTexture(OpenGl.Texture2D, _depth);
+        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureMinFilter, (int)OpenGl.Linear);
+        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureMagFilter, (int)OpenGl.Linear);
+        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureWrapS, (int)OpenGl.ClampToEdge);
+        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureWrapT, (int)OpenGl.ClampToEdge);
+        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureCompareMode, (int)OpenGl.CompareRefToTexture);
+        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureCompareFunc, (int)OpenGl.Lequal);
+        gl.BindTexture(OpenGl.Texture2D, 0);
+    }
+
+    private void Release()
+    {
+        if (_framebuffer == 0) return;
+        // Unloading the framebuffer deletes its depth texture too.
+        Rlgl.UnloadFramebuffer(_framebuffer);
+        _framebuffer = _depth = 0;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        _shader.Dispose();
+    }
+}
