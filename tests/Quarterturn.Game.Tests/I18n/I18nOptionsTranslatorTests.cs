@@ -7,30 +7,59 @@ namespace Quarterturn.Game.Tests.I18n;
 public sealed class I18nOptionsTranslatorTests
 {
     [Fact]
-    public void Options_AreTranslatedAtStartAndAgainWhenThePlayerSwitchesTheLanguage()
+    public void Start_DropdownOptions_ShowTheirTranslationsAndTheCaptionFollows()
     {
         using var folder = new TranslationFolder(("en", "low=Low\nhigh=High\n"), ("de", "low=Niedrig\nhigh=Hoch\n"));
-        using var world = folder.NewWorld("en");
-        var quality = world.CreateObject("Quality");
-        var dropdown = quality.AddComponent<Dropdown>();
-        dropdown.Options = ["low", "high"];
-        dropdown.Caption = world.CreateObject("Caption").AddComponent<Text>();
+        using var world = folder.NewWorld("de_DE.UTF-8");
+        var chooser = world.CreateObject("Quality");
+        var caption = world.CreateObject("Caption", chooser.Transform).AddComponent<Text>();
+        var dropdown = chooser.AddComponent<Dropdown>();
+        dropdown.Options = ["Low", "High"];
+        dropdown.Caption = caption;
         dropdown.Value = 1;
-        quality.AddComponent<I18nOptionsTranslator>().TextIds = ["low", "high"];
-        var controls = world.CreateObject("Settings").AddComponent<SettingsControls>();
-        controls.languages = ["en", "de"];
+        chooser.AddComponent<I18nOptionsTranslator>().TextIds = ["low", "high"];
 
         world.Frame();
-        Assert.Equal(["Low", "High"], dropdown.Options);
-        Assert.Equal("High", dropdown.Caption.Content);
 
-        controls.SetLanguage(1);
         Assert.Equal(["Niedrig", "Hoch"], dropdown.Options);
-        Assert.Equal("Hoch", dropdown.Caption.Content);
+        Assert.Equal("Hoch", caption.Content);
     }
 
     [Fact]
-    public void Options_CountingOtherThanTheTextIds_AreALevelDataFault()
+    public void SwitchingTheLanguage_TranslatesTheOptionsAgain()
+    {
+        using var folder = new TranslationFolder(("en", "low=Low\nhigh=High\n"), ("de", "low=Niedrig\nhigh=Hoch\n"));
+        using var world = folder.NewWorld("en");
+        var dropdown = world.CreateObject("Quality").AddComponent<Dropdown>();
+        dropdown.Options = ["low", "high"];
+        dropdown.GameObject.AddComponent<I18nOptionsTranslator>().TextIds = ["low", "high"];
+        var controls = world.CreateObject("Settings").AddComponent<SettingsControls>();
+        controls.languages = ["en", "de"];
+        world.Frame();
+        Assert.Equal(["Low", "High"], dropdown.Options);
+
+        controls.SetLanguage(1);
+
+        Assert.Equal(["Niedrig", "Hoch"], dropdown.Options);
+    }
+
+    [Fact]
+    public void Start_AnIdTheTableLacks_IsLoggedNamingItAndTheOptionsStay()
+    {
+        using var folder = new TranslationFolder(("en", "low=Low\n"));
+        using var world = folder.NewWorld("en_GB.UTF-8");
+        var dropdown = world.CreateObject("Quality").AddComponent<Dropdown>();
+        dropdown.Options = ["Low", "High"];
+        dropdown.GameObject.AddComponent<I18nOptionsTranslator>().TextIds = ["low", "high"];
+
+        world.Frame();
+
+        Assert.Equal(["Low", "High"], dropdown.Options);
+        Assert.Single(world.Log.Lines, l => l.StartsWith("error:") && l.Contains("'high'"));
+    }
+
+    [Fact]
+    public void Start_MoreOptionsThanTextIds_IsLoggedAsALevelDataFault()
     {
         using var folder = new TranslationFolder(("en", "low=Low\n"));
         using var world = folder.NewWorld("en");
