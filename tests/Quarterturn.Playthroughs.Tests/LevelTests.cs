@@ -1,3 +1,4 @@
+using Quarterturn.Engine.Input;
 using Quarterturn.Game.Nav;
 using Quarterturn.Game.Replays;
 using Quarterturn.Game.Tests.Mechanisms;
@@ -41,8 +42,25 @@ public sealed class LevelTests
         // Most frames at 144 run no physics step; every tap of a replay lasts one frame.
         using var play = new PlaythroughWorld(frameSeconds: 1.0 / 144);
         var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
-        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay);
+        // The same play time as the default limit gives at 60 frames a second.
+        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay, frameLimit: 20_000 * 144 / 60);
         Assert.True(status == ReplayStatus.Passed, failure);
+        Assert.Empty(play.Errors);
+    }
+
+    // The arrow keys turn a level's main piece; a level with nothing to turn names a still one.
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Level_ArrowKeys_TurnWithoutErrors(string scene)
+    {
+        using var play = new PlaythroughWorld();
+        play.World.Scenes.LoadScene(scene);
+        play.World.Frames(60);
+        foreach (var key in new[] { Key.Left, Key.Right, Key.Up, Key.Down })
+        {
+            play.Input.TapKey(key);
+            play.World.Frames(40);
+        }
         Assert.Empty(play.Errors);
     }
 

@@ -49,10 +49,7 @@ internal static class NightMusic
                 }
             }
 
-        // Fold the tail over the start so the loop joins without a seam.
-        var loop = new Signal(loopLength);
-        for (int i = 0; i < s.Length; i++) loop.Samples[i % loop.Length] += s.Samples[i];
-        return loop.Echo(0.42, 0.3).LowPass(4200).Normalise(0.5);
+        return s.Folded(loopLength).Echo(0.42, 0.3).LowPass(4200).Normalise(0.5);
     }
 
     private static double Pad(double f, double t) =>

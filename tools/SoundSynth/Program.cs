@@ -21,6 +21,8 @@ var sounds = new (string File, Func<Signal> Make)[]
     ("rumble.wav", Effects.Rumble),
     ("winch.wav", Effects.Winch),
     ("music-calm.wav", Music.CalmLoop),
+    // The slate yards' chapter.
+    ("music-slate.wav", SlateMusic.SignalLoop),
     // The night chapter's set pieces and music.
     ("gate.wav", NightEffects.Gate),
     ("glide.wav", NightEffects.Glide),

@@ -22,6 +22,14 @@ internal sealed class Signal
         return this;
     }
 
+    /// <summary>Folds everything past <paramref name="seconds"/> back over the start, so a loop of that length joins without a seam.</summary>
+    public Signal Folded(double seconds)
+    {
+        var loop = new Signal(seconds);
+        for (int i = 0; i < Length; i++) loop.Samples[i % loop.Length] += Samples[i];
+        return loop;
+    }
+
     /// <summary>One-pole low-pass with the given cut-off in hertz.</summary>
     public Signal LowPass(double cutoff)
     {

@@ -124,6 +124,32 @@ public sealed class AudioManagerTests
         Assert.Single(world.Components<AudioManager>());
     }
 
+    // A chapter's levels name their own music: the surviving catalogue plays it from then on,
+    // and a level with the same music as the one playing leaves it running where it is.
+    [Fact]
+    public void SecondCatalogue_WithOtherMusic_HandsItToTheSurvivor_AndTheSameMusicPlaysOn()
+    {
+        using var world = new World();
+        var calm = Entry(world, "name", seconds: 4, loop: true);
+        Catalogue(world, calm);
+        world.Frames(30);
+        var playedSoFar = calm.source!.Time;
+
+        Catalogue(world, Entry(world, "name", seconds: 4, loop: true));
+        world.Frames(2);
+        Assert.True(calm.source.Time > playedSoFar, "the same music started again");
+
+        var slate = Entry(world, "name", seconds: 4, loop: true);
+        var slateClip = new AudioClip("audio/slate.wav", 1000, 1, new float[4000]);
+        slate.clip = slateClip;
+        Catalogue(world, slate);
+        world.Frames(1);
+
+        Assert.Same(slateClip, calm.source.Clip);
+        Assert.True(calm.source.IsPlaying);
+        Assert.True(calm.source.Time < playedSoFar);
+    }
+
     [Fact]
     public void SecondCatalogue_RemovesOnlyItself_NotTheLevelControllerAndChildrenOnItsObject()
     {
