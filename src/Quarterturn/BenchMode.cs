@@ -17,7 +17,7 @@ namespace Quarterturn;
 internal static class BenchMode
 {
     private const int WarmupFrames = 30;
-    private const int MeasuredFrames = 120;
+    private const int MeasuredFrames = 240;
 
     public static int Run(HostOptions options)
     {

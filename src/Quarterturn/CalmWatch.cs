@@ -10,7 +10,7 @@ namespace Quarterturn;
 /// on the picture moves faster than a slow drift (a walk, a turn or a camera move is faster)
 /// and no animator plays a clip that ends (set pieces, doors, fades). Only slow idle motion
 /// is left then: frames come at the calm rate, and the picture is drawn again only once
-/// something has moved by a pixel, or a second has passed.
+/// something has moved by <see cref="RedrawPixels"/>, or <see cref="RedrawSeconds"/> have passed.
 /// </summary>
 internal sealed class CalmWatch
 {
@@ -21,7 +21,10 @@ internal sealed class CalmWatch
     public const float DriftSpeed = 24f;
 
     /// <summary>A calm picture is drawn again at least this often, in seconds.</summary>
-    public const double RedrawSeconds = 1;
+    public const double RedrawSeconds = 2;
+
+    /// <summary>A calm picture is drawn again once something on it has moved this many pixels.</summary>
+    public const float RedrawPixels = 2;
 
     private Vector2 _lastPointer;
     private double _quietSince;
@@ -42,7 +45,7 @@ internal sealed class CalmWatch
         double sinceDrawn = Math.Max(now - _drawnAt, 1e-3);
         if (touched || moved / sinceDrawn > DriftSpeed || AnyClipPlayingOnce(world)) _quietSince = now;
         IsCalm = now - _quietSince >= QuietSeconds;
-        bool draw = !IsCalm || moved >= 1 || sinceDrawn >= RedrawSeconds;
+        bool draw = !IsCalm || moved >= RedrawPixels || sinceDrawn >= RedrawSeconds;
         if (draw) _drawnAt = now;
         return draw;
     }

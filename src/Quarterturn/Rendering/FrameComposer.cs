@@ -12,8 +12,9 @@ namespace Quarterturn.Rendering;
 
 /// <summary>
 /// Puts one frame together in the window, as the quality level asks: the cameras' picture
-/// through multisampling, or at a reduced render scale through a render texture scaled
-/// up, or straight into the window; then the user interface on top at full resolution.
+/// through multisampling, or through a render texture that is smoothed (FXAA) or scaled up
+/// from a reduced render scale on its way to the window, or straight into the window; then
+/// the user interface on top at full resolution.
 /// </summary>
 internal sealed class FrameComposer : IDisposable
 {
@@ -24,7 +25,8 @@ internal sealed class FrameComposer : IDisposable
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
     private readonly ScreenMotion _motion = new();
-    private RenderTexture2D _scaled;
+    private readonly FxaaShader _fxaa = new();
+    private RenderTexture2D _offscreen;
 
     /// <summary>Builds the GPU resources; the window must be open. Fails with a <see cref="HostException"/> when a font is missing.</summary>
     public FrameComposer(AssetLibrary assets, Log log)
@@ -78,35 +80,45 @@ internal sealed class FrameComposer : IDisposable
             _multisample.ResolveInto(window);
             return;
         }
+        if (Quality.Fxaa)
+        {
+            var picture = Offscreen(width, height);
+            picture.Bind();
+            _scene.Render(world, picture, null);
+            window.Bind();
+            _fxaa.Draw(_offscreen.Texture, width, height);
+            return;
+        }
         if (Quality.RenderScale >= 1f)
         {
             window.Bind();
             _scene.Render(world, window, null);
             return;
         }
-        var scaled = Scaled(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
+        var scaled = Offscreen(Math.Max(1, (int)(width * Quality.RenderScale)), Math.Max(1, (int)(height * Quality.RenderScale)));
         scaled.Bind();
         _scene.Render(world, scaled, null);
         window.Bind();
         // Render textures come out upside down: a negative source height turns them upright.
-        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, scaled.Width, -scaled.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(_offscreen.Texture, new Rectangle(0, 0, scaled.Width, -scaled.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
     }
 
-    private Framebuffer Scaled(int width, int height)
+    private Framebuffer Offscreen(int width, int height)
     {
-        if (_scaled.Id == 0 || _scaled.Texture.Width != width || _scaled.Texture.Height != height)
+        if (_offscreen.Id == 0 || _offscreen.Texture.Width != width || _offscreen.Texture.Height != height)
         {
-            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-            _scaled = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(_scaled.Texture, TextureWrap.Clamp);
+            if (_offscreen.Id != 0) Raylib.UnloadRenderTexture(_offscreen);
+            _offscreen = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_offscreen.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_offscreen.Texture, TextureWrap.Clamp);
         }
-        return Framebuffer.Of(_scaled);
+        return Framebuffer.Of(_offscreen);
     }
 
     public void Dispose()
     {
-        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        if (_offscreen.Id != 0) Raylib.UnloadRenderTexture(_offscreen);
+        _fxaa.Dispose();
         _effectMultisample.Dispose();
         _multisample.Dispose();
         _scene.Dispose();

@@ -10,7 +10,9 @@ namespace Quarterturn.Rendering;
 /// A depth picture of the structure seen from the light, fitted around what casts shadows,
 /// which the material shader compares against to find what lies in shadow. The light stands
 /// high over the viewer's left shoulder, so shadows fall away from the viewer and a little to the right of what casts
-/// them, onto the faces the camera sees.
+/// them, onto the faces the camera sees. The picture is drawn again only when a caster has
+/// moved by more than a fraction of a texel (or come or gone) since it was last drawn, so a
+/// still structure with a breathing character costs a depth pass now and then, not every frame.
 /// </summary>
 internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
 {
@@ -18,7 +20,12 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
     private const float LeftOfViewDegrees = 14f;
 
     private readonly ShadowCasterShader _shader = new();
+    /// <summary>How far, in world units (or of a unit scale), a caster may move before the map is drawn again: about a texel.</summary>
+    private const float Tolerance = 0.02f;
+
     private readonly Dictionary<BuiltinMesh, List<Matrix4x4>> _casters = new();
+    private readonly Dictionary<BuiltinMesh, List<Matrix4x4>> _drawnCasters = new();
+    private Matrix4x4 _drawnLight;
     private uint _framebuffer;
     private uint _depth;
     private int _size;
@@ -70,10 +77,12 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         list.Add(glModel);
     }
 
-    /// <summary>Draws the added casters' depth through <paramref name="lightMatrix"/>; leaves its framebuffer bound.</summary>
+    /// <summary>Draws the added casters' depth through <paramref name="lightMatrix"/> unless the map already shows them.</summary>
     public void Render(MeshLibrary meshes, Matrix4x4 lightMatrix, int size)
     {
+        if (_framebuffer != 0 && size == _size && lightMatrix == _drawnLight && ShowsCasters()) return;
         Prepare(size);
+        Remember(lightMatrix);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size, _size);
@@ -99,6 +108,40 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PopMatrix();
+    }
+
+    private bool ShowsCasters()
+    {
+        if (_casters.Count(kv => kv.Value.Count > 0) != _drawnCasters.Count(kv => kv.Value.Count > 0)) return false;
+        foreach (var (mesh, list) in _casters)
+        {
+            if (list.Count == 0) continue;
+            if (!_drawnCasters.TryGetValue(mesh, out var drawn) || drawn.Count != list.Count) return false;
+            for (int i = 0; i < list.Count; i++)
+                if (!Near(list[i], drawn[i])) return false;
+        }
+        return true;
+    }
+
+    private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        var d = a - b;
+        float most = MathF.Max(MathF.Max(MathF.Max(MathF.Abs(d.M11), MathF.Abs(d.M12)), MathF.Max(MathF.Abs(d.M13), MathF.Abs(d.M14))),
+                               MathF.Max(MathF.Max(MathF.Abs(d.M21), MathF.Abs(d.M22)), MathF.Max(MathF.Abs(d.M23), MathF.Abs(d.M24))));
+        most = MathF.Max(most, MathF.Max(MathF.Max(MathF.Max(MathF.Abs(d.M31), MathF.Abs(d.M32)), MathF.Max(MathF.Abs(d.M33), MathF.Abs(d.M34))),
+                                         MathF.Max(MathF.Max(MathF.Abs(d.M41), MathF.Abs(d.M42)), MathF.Max(MathF.Abs(d.M43), MathF.Abs(d.M44)))));
+        return most < Tolerance;
+    }
+
+    private void Remember(Matrix4x4 lightMatrix)
+    {
+        _drawnLight = lightMatrix;
+        foreach (var list in _drawnCasters.Values) list.Clear();
+        foreach (var (mesh, list) in _casters)
+        {
+            if (!_drawnCasters.TryGetValue(mesh, out var drawn)) _drawnCasters[mesh] = drawn = new List<Matrix4x4>();
+            drawn.AddRange(list);
+        }
     }
 
     private void Prepare(int size)
