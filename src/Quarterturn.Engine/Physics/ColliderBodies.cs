@@ -12,23 +12,26 @@ namespace Quarterturn.Engine.Physics;
 /// </summary>
 internal sealed class ColliderBodies : IDisposable
 {
-    private readonly List<Collider> _colliders = new();
-    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _ownedBodies = new();
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<Rigidbody> _pendingRigidbodies = new();
+    private readonly List<Transform> _movedTransforms = new();
+    private readonly List<Collider> _movedColliders = new();
+    private readonly List<PhysicsBody> _stepBodies = new();
+    private readonly List<PhysicsBody> _drivenBodies = new();
     private int _nextId;
+    private int _nextBodyOrder;
     private bool _removedSome;
 
     /// <summary>The solver, made with the first body: a world without colliders holds none of its memory.</summary>
     public JitterWorld? Solver { get; private set; }
 
-    /// <summary>Every collider not yet removed, in creation order; those taking part have a body.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    /// <summary>The bodies of rigid bodies, in creation order; lone colliders' bodies are reached through their colliders.</summary>
+    public IReadOnlyList<PhysicsBody> OwnedBodies => _ownedBodies;
 
     public void Track(Collider collider)
     {
         collider.Id = _nextId++;
-        _colliders.Add(collider);
         MarkDirty(collider);
     }
 
@@ -52,6 +55,9 @@ internal sealed class ColliderBodies : IDisposable
         _pendingRigidbodies.Add(rigidbody);
     }
 
+    /// <summary>A transform that colliders or a body follow has moved; the next sync looks at it.</summary>
+    public void ReportMove(Transform transform) => _movedTransforms.Add(transform);
+
     /// <summary>Registers, re-homes, reshapes and removes whatever changed since the last call.</summary>
     public void ApplyPending()
     {
@@ -72,48 +78,87 @@ internal sealed class ColliderBodies : IDisposable
         _pendingColliders.Clear();
         if (!_removedSome) return;
         _removedSome = false;
-        _colliders.RemoveAll(static c => c.IsDestroyed);
-        _bodies.RemoveAll(static b => b.Removed);
+        _ownedBodies.RemoveAll(static b => b.Removed);
     }
 
     /// <summary>
     /// Brings every body to its transform. With a step length, script-moved bodies that carry
-    /// dynamic ones are driven by velocity during the step instead of jumping.
+    /// dynamic ones are driven by velocity during the step instead of jumping. Only what moved,
+    /// has a target or was driven last step is looked at, so resting colliders cost nothing.
     /// </summary>
     public void SyncPoses(float? stepSeconds)
     {
-        foreach (var collider in _colliders)
+        CollectMoved();
+        foreach (var collider in _movedColliders)
         {
             if (collider.Body is not { } body || collider.Transform.Version == collider.SyncedVersion) continue;
             collider.SyncedVersion = collider.Transform.Version;
             if (body.Owner != collider.AttachedRigidbody) MarkDirty(collider);
             else if (RelativeMatrix(collider.Transform, body.Anchor) != collider.ShapeMatrix) Reshape(collider);
         }
+        _movedColliders.Clear();
         ApplyPending();
 
-        foreach (var body in _bodies)
+        foreach (var body in _ownedBodies)
+            if (body.Owner!.TargetPosition.HasValue || body.Owner.TargetRotation.HasValue) AddStepBody(body);
+        foreach (var body in _drivenBodies) AddStepBody(body);
+        _drivenBodies.Clear();
+        // Creation order, as the solver would see them if every body were visited.
+        _stepBodies.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var body in _stepBodies)
         {
+            body.InStep = false;
             if (body.Removed) continue;
             var owner = body.Owner;
             bool moved = body.Anchor.Version != body.SyncedVersion;
             bool targeted = owner is not null && (owner.TargetPosition.HasValue || owner.TargetRotation.HasValue);
-            if (!moved && !targeted)
+            if (!moved && !targeted) body.Settle();
+            else
             {
-                body.Settle();
-                continue;
+                var position = owner?.TargetPosition ?? body.Anchor.Position;
+                var rotation = owner?.TargetRotation ?? body.Anchor.Rotation;
+                body.MoveTo(position, rotation, stepSeconds);
+                body.SyncedVersion = body.Anchor.Version;
+                if (owner is not null && body.IsDynamic) ClearTarget(owner);
             }
-            var position = owner?.TargetPosition ?? body.Anchor.Position;
-            var rotation = owner?.TargetRotation ?? body.Anchor.Rotation;
-            body.MoveTo(position, rotation, stepSeconds);
-            body.SyncedVersion = body.Anchor.Version;
-            if (owner is not null && body.IsDynamic) ClearTarget(owner);
+            if (body.IsDriven) _drivenBodies.Add(body);
         }
+        _stepBodies.Clear();
+    }
+
+    /// <summary>Turns the transforms reported moved into the colliders on them and the bodies they anchor.</summary>
+    private void CollectMoved()
+    {
+        foreach (var transform in _movedTransforms)
+        {
+            transform.MoveReported = false;
+            var components = transform.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Collider collider)
+                {
+                    _movedColliders.Add(collider);
+                    if (collider.Body is { } body && body.Anchor == transform) AddStepBody(body);
+                }
+                else if (components[i] is Rigidbody { Body: { } owned }) AddStepBody(owned);
+            }
+        }
+        _movedTransforms.Clear();
+        // Creation order, so that re-homing and reshaping happen as they would collider by collider.
+        _movedColliders.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+    }
+
+    private void AddStepBody(PhysicsBody body)
+    {
+        if (body.InStep) return;
+        body.InStep = true;
+        _stepBodies.Add(body);
     }
 
     /// <summary>After a step: dynamic bodies move their transforms, kinematic ones land on their targets.</summary>
     public void WriteBack()
     {
-        foreach (var body in _bodies)
+        foreach (var body in _ownedBodies)
         {
             if (body.Removed || body.Owner is not { } owner) continue;
             bool moved;
@@ -172,6 +217,7 @@ internal sealed class ColliderBodies : IDisposable
     private void Register(Collider collider, PhysicsBody? shared)
     {
         var body = shared ?? CreateBody(collider.Transform, null);
+        collider.Transform.FollowedByPhysics = true;
         collider.Body = body;
         collider.SyncedVersion = collider.Transform.Version;
         BuildShape(collider);
@@ -206,8 +252,9 @@ internal sealed class ColliderBodies : IDisposable
     private PhysicsBody CreateBody(Transform anchor, Rigidbody? owner)
     {
         Solver ??= new JitterWorld { SolveMode = SolveMode.Deterministic, BroadPhaseFilter = new TriggerFilter() };
-        var body = new PhysicsBody(Solver, anchor, owner);
-        _bodies.Add(body);
+        var body = new PhysicsBody(Solver, anchor, owner, _nextBodyOrder++);
+        anchor.FollowedByPhysics = true;
+        if (owner is not null) _ownedBodies.Add(body);
         return body;
     }
 

@@ -18,6 +18,7 @@ internal sealed class ContactEvents
     private readonly BehaviourMessenger _messenger;
     private readonly List<IDynamicTreeProxy> _found = new();
     private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _searchers = new();
     private List<ContactPair> _previous = new();
     private List<ContactPair> _current = new();
     private Dictionary<(int, int), bool> _previousKinds = new();
@@ -25,14 +26,18 @@ internal sealed class ContactEvents
 
     public ContactEvents(BehaviourMessenger messenger) => _messenger = messenger;
 
-    public void Detect(DynamicTree tree, IReadOnlyList<Collider> colliders)
+    public void Detect(DynamicTree tree, IReadOnlyList<PhysicsBody> ownedBodies)
     {
         (_previous, _current) = (_current, _previous);
         (_previousKinds, _currentKinds) = (_currentKinds, _previousKinds);
         _current.Clear();
         _currentKinds.Clear();
-        for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].Body is { Owner: not null }) FindContacts(tree, colliders[i]);
+        foreach (var body in ownedBodies)
+            if (!body.Removed) _searchers.AddRange(body.Colliders);
+        // In creation order, so that events come in the same order however the bodies were made.
+        _searchers.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        foreach (var collider in _searchers) FindContacts(tree, collider);
+        _searchers.Clear();
     }
 
     /// <summary>Exits first, in the order the pairs were found a step ago; then enters and stays.</summary>

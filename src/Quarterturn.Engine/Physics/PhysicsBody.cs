@@ -18,9 +18,10 @@ internal sealed class PhysicsBody
     private readonly JitterWorld _world;
     private bool _driven;
 
-    public PhysicsBody(JitterWorld world, Transform anchor, Rigidbody? owner)
+    public PhysicsBody(JitterWorld world, Transform anchor, Rigidbody? owner, int order)
     {
         _world = world;
+        Order = order;
         Anchor = anchor;
         Owner = owner;
         Body = world.CreateRigidBody();
@@ -40,6 +41,15 @@ internal sealed class PhysicsBody
 
     public Rigidbody? Owner { get; }
     public List<Collider> Colliders { get; } = new();
+
+    /// <summary>Place in creation order.</summary>
+    public int Order { get; }
+
+    /// <summary>Whether the body is queued for the coming pose sync.</summary>
+    public bool InStep { get; set; }
+
+    /// <summary>Whether the last step moved the body by velocity; it stops at the next sync unless moved again.</summary>
+    public bool IsDriven => _driven;
 
     /// <summary>The anchor's version when the body last matched it.</summary>
     public int SyncedVersion { get; set; }

@@ -94,7 +94,7 @@ public sealed class PhysicsWorld : IDisposable
         if (_bodies.Solver is not { } solver) return;
         solver.Step(dt, multiThread: false);
         _bodies.WriteBack();
-        _contacts.Detect(solver.DynamicTree, _bodies.Colliders);
+        _contacts.Detect(solver.DynamicTree, _bodies.OwnedBodies);
         _contacts.Deliver();
     }
 
@@ -102,6 +102,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void MarkDirty(Collider collider) => _bodies.MarkDirty(collider);
     internal void MarkGeometryDirty(Collider collider) => _bodies.MarkGeometryDirty(collider);
     internal void MarkDirty(Rigidbody rigidbody) => _bodies.MarkDirty(rigidbody);
+    internal void ReportMove(Transform transform) => _bodies.ReportMove(transform);
 
     public void Dispose() => _bodies.Dispose();
 

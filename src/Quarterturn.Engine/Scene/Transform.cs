@@ -17,6 +17,12 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    /// <summary>Set once a collider or physics body follows this transform: from then on its moves are reported to the physics.</summary>
+    internal bool FollowedByPhysics;
+
+    /// <summary>Whether a move has been reported that the physics has not yet taken up.</summary>
+    internal bool MoveReported;
+
     /// <summary>Increases whenever the world pose changes, also through a parent.</summary>
     public int Version { get; private set; }
 
@@ -235,6 +241,11 @@ public sealed class Transform : Component
     {
         _dirty = true;
         Version++;
+        if (FollowedByPhysics && !MoveReported)
+        {
+            MoveReported = true;
+            GameObject.World.Physics.ReportMove(this);
+        }
         foreach (var c in _children.Items) c.MarkDirty();
     }
 

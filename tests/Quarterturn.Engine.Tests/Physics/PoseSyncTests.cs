@@ -33,18 +33,21 @@ public sealed class PoseSyncTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ChildCollider_WhenOnlyItsParentMoves_FollowsIt(bool kinematicBodyOnChild)
+    [InlineData("lone collider")]
+    [InlineData("kinematic body on the child")]
+    [InlineData("kinematic body on the parent")]
+    public void ChildCollider_WhenOnlyItsParentMovesAfterLongRest_FollowsIt(string setup)
     {
         using var world = NewWorld();
         var carrier = world.CreateObject("carrier");
         var rider = Box(world, "rider", Vector3.Zero, parent: carrier.Transform);
-        if (kinematicBodyOnChild) Kinematic(rider);
+        if (setup == "kinematic body on the child") Kinematic(rider);
+        if (setup == "kinematic body on the parent") carrier.AddComponent<Rigidbody>().IsKinematic = true;
         var volume = Box(world, "volume", new Vector3(4, 0, 0), new Vector3(1, 1, 1), trigger: true);
-        if (!kinematicBodyOnChild) Kinematic(volume);
+        if (setup == "lone collider") Kinematic(volume);
         var log = Log(volume);
-        world.Frame();
+        // Long enough for the solver to put every body to sleep.
+        world.Frames(200);
 
         carrier.Transform.Position = new Vector3(4, 0, 0);
         world.Frames(2);
