@@ -7,7 +7,8 @@ namespace Quarterturn.Engine.Storage;
 /// <summary>
 /// The player's settings, remembered between launches in <c>settings.txt</c> in the data
 /// folder, beside (never inside) the progress store: the volume (the mixer's "volume" level),
-/// the graphics quality level, full screen, the language code and reduced motion. A setting
+/// the graphics quality level, full screen, the language code, reduced motion, whether help
+/// is offered after a while, and the levels the player had shown the way through. A setting
 /// never chosen reads as null and the game keeps its own default. Each change is written at
 /// once and atomically; a damaged file is moved aside with one log line and every setting
 /// reads as not chosen. A store made without a folder keeps its settings in memory only.
@@ -23,6 +24,8 @@ public sealed class SettingsStore
     private const string FullscreenKey = "fullscreen";
     private const string LanguageKey = "language";
     private const string ReducedMotionKey = "reducedMotion";
+    private const string OfferHelpKey = "offerHelp";
+    private const string HelpedLevelsKey = "helpedLevels";
 
     private readonly StoreFile? _file;
     private float? _volume;
@@ -30,6 +33,8 @@ public sealed class SettingsStore
     private bool? _fullscreen;
     private string? _language;
     private bool? _reducedMotion;
+    private bool? _offerHelp;
+    private readonly SortedSet<string> _helpedLevels = new(StringComparer.Ordinal);
 
     /// <summary>A store that remembers nothing past the run.</summary>
     public SettingsStore() { }
@@ -50,6 +55,8 @@ public sealed class SettingsStore
             _fullscreen = null;
             _language = null;
             _reducedMotion = null;
+            _offerHelp = null;
+            _helpedLevels.Clear();
             _file.SetAside(fault);
         }
     }
@@ -98,6 +105,33 @@ public sealed class SettingsStore
         set => Change(ref _reducedMotion, value);
     }
 
+    /// <summary>Whether the game may offer help, quietly, after a while in a level without reaching its exit.</summary>
+    public bool? OfferHelp
+    {
+        get => _offerHelp;
+        set => Change(ref _offerHelp, value);
+    }
+
+    /// <summary>Names of the levels whose way the player had shown to them.</summary>
+    public IReadOnlySet<string> HelpedLevels => _helpedLevels;
+
+    /// <summary>Remembers that the player had the way through <paramref name="level"/> shown.</summary>
+    public void MarkHelped(string level)
+    {
+        if (!IsLevelName(level)) throw new ArgumentException($"'{level}' cannot be stored as a level name.", nameof(level));
+        if (_helpedLevels.Add(level)) Save();
+    }
+
+    /// <summary>Forgets every helped level, as when the progress is deleted.</summary>
+    public void ForgetHelpedLevels()
+    {
+        if (_helpedLevels.Count == 0) return;
+        _helpedLevels.Clear();
+        Save();
+    }
+
+    private static bool IsLevelName(string name) => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
+
     private static bool IsLanguageCode(string code) => code.Length == 2 && code.All(char.IsAsciiLetterLower);
 
     private void Change<T>(ref T? field, T? value) where T : struct
@@ -125,6 +159,8 @@ public sealed class SettingsStore
                 QualityKey => Read(value, ref _quality, v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null),
                 FullscreenKey => Read(value, ref _fullscreen, ReadBool),
                 ReducedMotionKey => Read(value, ref _reducedMotion, ReadBool),
+                OfferHelpKey => Read(value, ref _offerHelp, ReadBool),
+                HelpedLevelsKey => ReadLevels(value),
                 LanguageKey => IsLanguageCode(value) && (_language = value) is not null,
                 _ => true,
             };
@@ -139,6 +175,14 @@ public sealed class SettingsStore
         return field is not null;
     }
 
+    private bool ReadLevels(string text)
+    {
+        var names = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (!names.All(IsLevelName)) return false;
+        _helpedLevels.UnionWith(names);
+        return true;
+    }
+
     private static bool? ReadBool(string text) => text switch { "true" => true, "false" => false, _ => null };
 
     private void Save()
@@ -150,6 +194,8 @@ public sealed class SettingsStore
         if (_fullscreen is { } fullscreen) text.Append(FullscreenKey).Append('=').Append(fullscreen ? "true" : "false").Append('\n');
         if (_language is { } language) text.Append(LanguageKey).Append('=').Append(language).Append('\n');
         if (_reducedMotion is { } reduced) text.Append(ReducedMotionKey).Append('=').Append(reduced ? "true" : "false").Append('\n');
+        if (_offerHelp is { } offer) text.Append(OfferHelpKey).Append('=').Append(offer ? "true" : "false").Append('\n');
+        if (_helpedLevels.Count > 0) text.Append(HelpedLevelsKey).Append('=').AppendJoin(',', _helpedLevels).Append('\n');
         _file.Write(text.ToString());
     }
 }

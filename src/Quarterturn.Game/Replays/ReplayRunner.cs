@@ -1,10 +1,7 @@
 using System.Numerics;
 using Quarterturn.Engine.Input;
-using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Engine.UI;
 using Quarterturn.Game.Flow;
-using Quarterturn.Game.Nav;
 
 namespace Quarterturn.Game.Replays;
 
@@ -15,9 +12,6 @@ namespace Quarterturn.Game.Replays;
 /// </summary>
 public sealed class ReplayRunner
 {
-    /// <summary>Screen radius used for a drag around a centre the pressed object sits on.</summary>
-    private const float MinimumDragRadius = 120f;
-
     private readonly World _world;
     private readonly ScriptedInput _input;
     private readonly ReplayFile _replay;
@@ -43,6 +37,15 @@ public sealed class ReplayRunner
 
     /// <summary>Frames played so far.</summary>
     public int Frame { get; private set; }
+
+    /// <summary>The step under way or next to run; null once every step has run.</summary>
+    public ReplayStep? CurrentStep => _stepIndex < _replay.Steps.Count ? _replay.Steps[_stepIndex] : null;
+
+    /// <summary>Index of <see cref="CurrentStep"/> in the replay.</summary>
+    public int StepIndex => _stepIndex;
+
+    /// <summary>Whether <see cref="CurrentStep"/> has not played a frame yet.</summary>
+    public bool AtStepStart => _stepFrame == 0;
 
     /// <summary>Writes the replay's starting progress and asks for its scene, which is in place after the next frame.</summary>
     public void Begin()
@@ -164,7 +167,7 @@ public sealed class ReplayRunner
             if (step.Around is not null)
             {
                 if (!TryScreenPoint(step, step.Around, out _dragCentre)) return;
-                if (Vector2.Distance(_dragStart, _dragCentre) < 1f) _dragStart = _dragCentre + new Vector2(MinimumDragRadius, 0);
+                _dragStart = ReplayAim.DragStart(_dragStart, _dragCentre);
             }
             _input.MovePointer(_dragStart);
             _input.PressPrimary();
@@ -181,33 +184,16 @@ public sealed class ReplayRunner
 
     private Vector2 DragPoint(ReplayStep step, float t)
     {
-        if (step.Around is not null)
-        {
-            var turn = Matrix3x2.CreateRotation(step.Degrees * t * MathF.PI / 180f, _dragCentre);
-            return Vector2.Transform(_dragStart, turn);
-        }
-        if (step.To is not null && TryScreenPoint(step, step.To, out var end)) return Vector2.Lerp(_dragStart, end, t);
-        return _dragStart + step.Offset * t;
+        Vector2 end = default;
+        if (step.Around is null && step.To is not null && !TryScreenPoint(step, step.To, out end)) return _dragStart;
+        return ReplayAim.DragPoint(step, _dragStart, _dragCentre, end, t);
     }
 
     private bool TryScreenPoint(ReplayStep step, string path, out Vector2 point)
     {
-        point = default;
-        var go = _world.Find(path);
-        if (go is null) { Fail(step, $"no object at '{path}'"); return false; }
-        // A control of the user interface is aimed at the middle of its rectangle as drawn.
-        if (go.GetComponent<UiRect>() is { } rect && rect.Canvas is { } canvas)
-        {
-            point = canvas.Scaling.CanvasToScreen(rect.CanvasRect.Center);
-            return true;
-        }
-        var camera = Camera.Main(_world);
-        if (camera is null) { Fail(step, "the scene has no main camera"); return false; }
-        // Aim just inside a block's top face, so the ray meets the face a player taps.
-        var world = go.GetComponent<Walkable>() is { } w ? w.GetWalkPoint() - go.Transform.Up * 0.02f : go.Transform.Position;
-        var screen = camera.WorldToScreenPoint(world);
-        point = new Vector2(screen.X, screen.Y);
-        return true;
+        if (ReplayAim.TryScreenPoint(_world, path, out point, out var fault)) return true;
+        Fail(step, fault!);
+        return false;
     }
 
     private void Next()

@@ -68,6 +68,8 @@ public sealed class PrefabTests
         ["back-button.yaml"] = "Back",
         ["level-card.yaml"] = "Card",
         ["settings-panel.yaml"] = "Settings",
+        ["help-overlay.yaml"] = "Help",
+        ["hint-overlay.yaml"] = "Hint",
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
         ["turning-gate.yaml"] = "Gate",

@@ -14,8 +14,12 @@ public sealed class scrollview3 : ScrollSnapMenu
 
     public void startGame() => SceneFlow.LoadNext(World);
 
-    /// <summary>Deletes every key of the progress store.</summary>
-    public void DeleteSave() => Progress.Of(World).DeleteAll();
+    /// <summary>Deletes every key of the progress store, and the settings' memory of the levels solved with help.</summary>
+    public void DeleteSave()
+    {
+        Progress.Of(World).DeleteAll();
+        World.Platform.Settings.ForgetHelpedLevels();
+    }
 
     public void exitGame() => World.Platform.App.RequestQuit();
 }

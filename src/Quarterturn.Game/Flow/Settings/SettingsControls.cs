@@ -6,8 +6,8 @@ using Translations = Quarterturn.Game.I18n.I18n;
 namespace Quarterturn.Game.Flow;
 
 /// <summary>
-/// The settings panel's controls beyond volume and quality: full screen and language, each
-/// applied at once and remembered. When the panel starts, every control shows
+/// The settings panel's controls beyond volume and quality: full screen, language and
+/// whether help is offered after a while in a level, each applied at once and remembered. When the panel starts, every control shows
 /// the setting in force, not the value in its level data.
 /// </summary>
 public sealed class SettingsControls : Behaviour
@@ -18,6 +18,8 @@ public sealed class SettingsControls : Behaviour
     public Dropdown? language;
     /// <summary>The language codes of <see cref="language"/>'s options, in the same order.</summary>
     public List<string> languages = new();
+    /// <summary>0: help is offered after a while in a level; 1: only when the player asks for it.</summary>
+    public Dropdown? offerHelp;
 
     protected override void Start()
     {
@@ -26,6 +28,7 @@ public sealed class SettingsControls : Behaviour
         if (quality is not null) quality.Value = platform.Quality.Level;
         if (fullscreen is not null) fullscreen.Value = platform.Display.Fullscreen ? 1 : 0;
         if (language is not null) language.Value = Math.Max(0, languages.IndexOf(Translations.GetLanguage(World)));
+        if (offerHelp is not null) offerHelp.Value = platform.Settings.OfferHelp == false ? 1 : 0;
     }
 
     protected override void Update()
@@ -40,6 +43,9 @@ public sealed class SettingsControls : Behaviour
         World.Platform.Display.SetFullscreen(choice == 1);
         World.Platform.Settings.Fullscreen = choice == 1;
     }
+
+    /// <summary>0 offers help after a while in a level, 1 leaves it to the pause menu.</summary>
+    public void SetOfferHelp(int choice) => World.Platform.Settings.OfferHelp = choice == 0;
 
     /// <summary>Switches to the language of option <paramref name="index"/> and translates every label anew.</summary>
     public void SetLanguage(int index)
