@@ -73,6 +73,7 @@ public sealed class PrefabTests
         ["deck.yaml"] = "Deck",
         ["gate.yaml"] = "Gate",
         ["turning-gate.yaml"] = "Gate",
+        ["figure.yaml"] = "Figure",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
