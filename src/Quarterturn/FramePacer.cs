@@ -25,7 +25,10 @@ internal sealed class FramePacer
     public FramePacer(int framesPerSecond)
     {
         Rate = framesPerSecond > 0 ? framesPerSecond : FallbackRate;
-        _interval = TimeSpan.FromSeconds(1.0 / Rate);
+        // A hair faster than the reported rate: where vsync already holds each frame to the
+        // display (whose true rate may lie a little above the whole number it reports), the
+        // pacer must never add a wait that makes a frame miss its refresh.
+        _interval = TimeSpan.FromSeconds(1.0 / (Rate * 1.01));
         _due = _interval;
     }
 

@@ -35,7 +35,8 @@ internal sealed record HostOptions
           --frames N           stop after N frames (headless default 60)
           --screenshot FILE    write a PNG of frame N (default 3) and exit
           --replay FILE        play a replay file and check what it expects
-          --bench              measure frame rates at each quality level and start-up time
+          --bench              frame rates of the largest level at each quality level, with
+                               and without shading, and start-up time
           --help               show this text
         """;
 

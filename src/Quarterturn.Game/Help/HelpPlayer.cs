@@ -42,6 +42,7 @@ public sealed class HelpPlayer : Behaviour
     private bool _pauseAsked;
     private bool _paused;
     private int _releasedAt = -1;
+    private bool _pointed;
     private double _keysUntil;
     private double _messageUntil;
 
@@ -61,7 +62,7 @@ public sealed class HelpPlayer : Behaviour
         _input = new HelpInput(World.Input.Source);
         World.Input.Source = _input;
         _runner = new ReplayRunner(World, _input.Script, replay);
-        (_armed, _pauseAsked, _paused, _releasedAt) = (false, false, false, -1);
+        (_armed, _pauseAsked, _paused, _releasedAt, _pointed) = (false, false, false, -1, false);
         Show(overlay, true);
         Show(bar, true);
         Show(messageBox, false);
@@ -128,6 +129,8 @@ public sealed class HelpPlayer : Behaviour
         _armed = true;
         if (_runner.CurrentStep is { Kind: ReplayStepKind.Key or ReplayStepKind.Hold } step && _runner.AtStepStart)
             ShowKey(step.Key);
+        // The ring appears with the first tap or drag, where the pointer first goes.
+        _pointed |= _runner.CurrentStep is { Kind: ReplayStepKind.Tap or ReplayStepKind.Drag } && !_runner.AtStepStart;
         ShowPointer();
     }
 
@@ -214,7 +217,7 @@ public sealed class HelpPlayer : Behaviour
     private void ShowPointer()
     {
         if (keyBox is { ActiveSelf: true } && World.Time.UnscaledTime >= _keysUntil) keyBox.SetActive(false);
-        pointer?.Point(World.Input.PointerPosition, World.Input.GetMouseButton(0));
+        if (_pointed) pointer?.Point(World.Input.PointerPosition, World.Input.GetMouseButton(0));
     }
 
     private void ShowKey(Key key)

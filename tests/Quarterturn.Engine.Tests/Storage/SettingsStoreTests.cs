@@ -48,6 +48,8 @@ public sealed class SettingsStoreTests : IDisposable
         "language=German\n",
         "just words\n",
         "volume=NaN\n",
+        "offerHelp=sometimes\n",
+        "helpedLevels=first-light,../progress\n",
     };
 
     [Theory]
@@ -64,6 +66,28 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("quality=2\n" + contents, File.ReadAllText(aside));
         Assert.Single(_log.Lines);
         Assert.Contains(aside, _log.Lines[0]);
+    }
+
+    [Fact]
+    public void HelpChoices_AreRememberedByTheNextStore_AndForgettingTheHelpedLevelsKeepsTheOffer()
+    {
+        var store = Open();
+        Assert.Null(store.OfferHelp);
+        store.OfferHelp = false;
+        store.MarkHelped("turntable");
+        store.MarkHelped("first-light");
+        store.MarkHelped("turntable");
+
+        var again = Open();
+        Assert.False(again.OfferHelp);
+        Assert.Equal(["first-light", "turntable"], again.HelpedLevels);
+
+        again.ForgetHelpedLevels();
+        var third = Open();
+        Assert.Empty(third.HelpedLevels);
+        Assert.False(third.OfferHelp);
+        Assert.Throws<ArgumentException>(() => third.MarkHelped("a,b"));
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public sealed class PrefabTests
         ["gate.yaml"] = "Gate",
         ["turning-gate.yaml"] = "Gate",
         ["figure.yaml"] = "Figure",
+        ["ship.yaml"] = "Ship",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];

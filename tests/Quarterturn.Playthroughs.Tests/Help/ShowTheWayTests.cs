@@ -94,6 +94,25 @@ public sealed class ShowTheWayTests
         Assert.NotEqual(bridge, play.World.Find("Bridge")!.Transform.Rotation);
     }
 
+    [Fact]
+    public void Help_ThatPressesAKey_ShowsTheKeyOnScreen_AndTheGameGetsIt()
+    {
+        using var play = new PlaythroughWorld();
+        HelpLevel.Open(play, "first-light");
+        var help = HelpLevel.Player(play.World);
+        var bridge = play.World.Find("Bridge")!.Transform;
+        var before = bridge.Rotation;
+
+        help.Play(ReplayFile.Parse("scene: first-light\nsteps:\n  - key: Right\n  - wait: 2\n", "replays/first-light.solve.yaml"));
+        play.World.Frames(3);
+
+        Assert.True(play.World.Find("Pause Menu/Help/Overlay/Key")!.ActiveInHierarchy);
+        Assert.Equal("Right", play.World.Find("Pause Menu/Help/Overlay/Key/Name")!.GetComponent<Quarterturn.Engine.UI.Text>()!.Content);
+        play.World.Frames(60);
+        Assert.False(play.World.Find("Pause Menu/Help/Overlay/Key")!.ActiveInHierarchy);
+        Assert.NotEqual(before, bridge.Rotation);
+    }
+
     private static int StepIndex(ReplayFile replay, HelpPlayer help) =>
         help.CurrentStep is { } step ? replay.Steps.ToList().FindIndex(s => ReferenceEquals(s, step)) : -1;
 }
