@@ -27,6 +27,9 @@ internal sealed class PhysicsBody
         Body = world.CreateRigidBody();
         Body.Damping = (0f, AngularDamping);
         Body.MotionType = MotionType.Static;
+        // A lone collider sleeps at the first step it stands still: awake, its shapes would be
+        // tracked by the broad phase for the solver's default second after every placement.
+        if (owner is null) Body.DeactivationTime = TimeSpan.Zero;
         Teleport(anchor.Position, anchor.Rotation);
         SyncedVersion = anchor.Version;
         if (owner is null) return;
