@@ -27,12 +27,15 @@ internal sealed class PhysicsBody
         Body = world.CreateRigidBody();
         Body.Damping = (0f, AngularDamping);
         Body.MotionType = MotionType.Static;
-        // A lone collider sleeps at the first step it stands still: awake, its shapes would be
-        // tracked by the broad phase for the solver's default second after every placement.
-        if (owner is null) Body.DeactivationTime = TimeSpan.Zero;
         Teleport(anchor.Position, anchor.Rotation);
         SyncedVersion = anchor.Version;
-        if (owner is null) return;
+        // A new lone collider sleeps from the next step: placing it would keep it awake, its
+        // shapes tracked by the broad phase on every step, for the solver's default second.
+        if (owner is null)
+        {
+            Body.SetActivationState(false);
+            return;
+        }
         ApplyOwnerSettings();
         SetOwnerVelocity(owner.StoredVelocity);
     }
