@@ -117,14 +117,22 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
         _waterLevel = float.MinValue;
         foreach (var r in world.Components<MeshRenderer>())
         {
-            if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy || r.Material.Color.A <= 0 && !SurfaceKinds.Of(r.Material.Shader).IsLight()) continue;
-            var model = r.Transform.LocalToWorld;
+            if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
             var kind = SurfaceKinds.Of(r.Material.Shader);
+            if (!Shows(r.Material, kind)) continue;
+            var model = r.Transform.LocalToWorld;
             _drawn.Add(new Drawn(r, model, Matrix4x4.Transpose(model), DrawLayer.Of(r.GameObject), kind));
             if (kind == SurfaceKind.Water) _waterLevel = Math.Max(_waterLevel, model.Translation.Y + HalfExtents(model).Y);
             else if (kind == SurfaceKind.Flat && r.Mesh == BuiltinMesh.Cube && r.Material.Color.A >= 1) _grid.AddCube(model);
         }
         if (Shading) _grid.Update();
+    }
+
+    /// <summary>A solid shows unless fully transparent; light shows while it has any strength (brightness times alpha).</summary>
+    private static bool Shows(Engine.Rendering.Material material, SurfaceKind kind)
+    {
+        var c = material.Color;
+        return kind.IsLight() ? MathF.Max(c.R, MathF.Max(c.G, c.B)) * c.A > 0 : c.A > 0;
     }
 
     private static Vector3 HalfExtents(in Matrix4x4 m) => new Vector3(

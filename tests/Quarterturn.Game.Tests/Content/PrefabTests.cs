@@ -74,6 +74,8 @@ public sealed class PrefabTests
         ["gate.yaml"] = "Gate",
         ["turning-gate.yaml"] = "Gate",
         ["figure.yaml"] = "Figure",
+        ["ship.yaml"] = "Ship",
+        ["watcher.yaml"] = "Watcher",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];

@@ -78,6 +78,28 @@ public sealed class SceneRendererTests(WindowFixture window)
         Assert.True(shaded > 400, $"only {shaded} darkened floor pixels");
     }
 
+    [SkippableFact]
+    public void Render_LightMaterial_ShinesInItsGlowColourAndLeavesNoHoleWhenBlack()
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: true).BackgroundColor = Grey;
+        AddBlock(world, new Vector3(0, -2.5f, 0), Grey, scale: 4);
+        var ring = DemoScene.AddShape(world, BuiltinMesh.Cylinder, Vector3.Zero, EngineColor.White, scale: new Vector3(3, 0.1f, 3));
+        ring.Material.Shader = "Ring";
+        ring.Material.GlowColor = Green;
+
+        int lit = window.Render(world).Count(c => c.G > c.R + 40);
+        ring.Material.Color = new EngineColor(0, 0, 0);
+        var black = window.Render(world);
+        ring.Enabled = false;
+        var without = window.Render(world);
+
+        Assert.True(lit > 500, $"only {lit} green pixels while the ring shines");
+        // Black is no light at all: the floor looks as it does with no ring, not darkened.
+        for (int x = black.Width / 4; x < black.Width * 3 / 4; x += 7)
+            Assert.Equal(without[x, black.Height / 2], black[x, black.Height / 2]);
+    }
+
     /// <summary>Pixels inside the floor's square (away from its rim) clearly darker than the lit grey top.</summary>
     private static int DarkFloorPixels(Picture picture)
     {

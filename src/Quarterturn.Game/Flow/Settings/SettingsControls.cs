@@ -6,9 +6,10 @@ using Translations = Quarterturn.Game.I18n.I18n;
 namespace Quarterturn.Game.Flow;
 
 /// <summary>
-/// The settings panel's controls beyond volume and quality: full screen, language and
-/// whether help is offered after a while in a level, each applied at once and remembered. When the panel starts, every control shows
-/// the setting in force, not the value in its level data.
+/// The settings panel's controls beyond volume and quality: full screen, language, whether
+/// help is offered after a while in a level, and reduced motion, each applied at once and
+/// remembered. When the panel starts, every control shows the setting in force, not the
+/// value in its level data.
 /// </summary>
 public sealed class SettingsControls : Behaviour
 {
@@ -20,6 +21,8 @@ public sealed class SettingsControls : Behaviour
     public List<string> languages = new();
     /// <summary>0: help is offered after a while in a level; 1: only when the player asks for it.</summary>
     public Dropdown? offerHelp;
+    /// <summary>0: full motion; 1: reduced, the set pieces' camera moves and shakes become gentle fades.</summary>
+    public Dropdown? reducedMotion;
 
     protected override void Start()
     {
@@ -29,6 +32,7 @@ public sealed class SettingsControls : Behaviour
         if (fullscreen is not null) fullscreen.Value = platform.Display.Fullscreen ? 1 : 0;
         if (language is not null) language.Value = Math.Max(0, languages.IndexOf(Translations.GetLanguage(World)));
         if (offerHelp is not null) offerHelp.Value = platform.Settings.OfferHelp == false ? 1 : 0;
+        if (reducedMotion is not null) reducedMotion.Value = platform.Settings.ReducedMotion == true ? 1 : 0;
     }
 
     protected override void Update()
@@ -47,6 +51,9 @@ public sealed class SettingsControls : Behaviour
     /// <summary>0 offers help after a while in a level, 1 leaves it to the pause menu.</summary>
     public void SetOfferHelp(int choice) => World.Platform.Settings.OfferHelp = choice == 0;
 
+    /// <summary>0 full motion, 1 reduced; a level started afterwards takes its set pieces' gentle controllers.</summary>
+    public void SetReducedMotion(int choice) => World.Platform.Settings.ReducedMotion = choice == 1;
+
     /// <summary>Switches to the language of option <paramref name="index"/> and translates every label anew.</summary>
     public void SetLanguage(int index)
     {
@@ -57,9 +64,7 @@ public sealed class SettingsControls : Behaviour
         World.Platform.Locale.Override = code;
         World.Platform.Settings.Language = code;
         Translations.LoadLanguage(World);
-        foreach (var label in World.Components<I18nTextTranslator>())
+        foreach (var label in World.Components<TranslatedText>())
             if (!label.IsDestroyed) label.Apply();
-        foreach (var options in World.Components<I18nOptionsTranslator>())
-            if (!options.IsDestroyed) options.Apply();
     }
 }

@@ -79,11 +79,12 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Controls_ShowTheSettingsInForce_AndApplyFullscreenAndLanguage()
+    public void Controls_ShowTheSettingsInForce_AndApplyFullscreenLanguageAndMotion()
     {
         using var folder = new TranslationFolder(("en", "play=Play\n"), ("de", "play=Spielen\n"));
         using var world = folder.NewWorld("en_GB");
         world.Platform.Settings.Volume = -20f;
+        world.Platform.Settings.ReducedMotion = true;
         world.Platform.Display.Report(true);
         var label = world.CreateObject("Label");
         var text = label.AddComponent<Text>();
@@ -95,15 +96,18 @@ public sealed class SettingsTests
         controls.fullscreen = world.CreateObject("Fullscreen").AddComponent<Dropdown>();
         controls.language = world.CreateObject("Language").AddComponent<Dropdown>();
         controls.languages = ["en", "de"];
+        controls.reducedMotion = world.CreateObject("Motion").AddComponent<Dropdown>();
         bool? switched = null;
         world.Platform.Display.FullscreenChanged += on => switched = on;
         world.Frames(2);
-        Assert.Equal((-20f, 1, 0, "Play"), (controls.volume.Value, controls.fullscreen.Value, controls.language.Value, text.Content));
+        Assert.Equal((-20f, 1, 0, 1, "Play"), (controls.volume.Value, controls.fullscreen.Value, controls.language.Value, controls.reducedMotion.Value, text.Content));
 
         controls.SetFullscreen(0);
         controls.SetLanguage(1);
+        controls.SetReducedMotion(0);
 
         Assert.Equal((false, false), (switched, world.Platform.Settings.Fullscreen));
         Assert.Equal(("Spielen", "de"), (text.Content, world.Platform.Settings.Language));
+        Assert.False(world.Platform.Settings.ReducedMotion);
     }
 }
