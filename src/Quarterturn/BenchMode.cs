@@ -12,12 +12,14 @@ namespace Quarterturn;
 /// <c>--bench</c>: frames per second of the largest shipped level (the one with the most
 /// mesh renderers) at each quality level, with the scene's shading (shadows, occlusion, fog,
 /// water) and without it, the cost of the shading as a ratio, and how long the game takes to
-/// show its first frame next to an empty raylib window.
+/// show its first frame next to an empty raylib window. Shaded and plain runs alternate and
+/// each reports its best round, so a machine busy with other work skews both alike.
 /// </summary>
 internal static class BenchMode
 {
     private const int WarmupFrames = 30;
-    private const int MeasuredFrames = 240;
+    private const int MeasuredFrames = 100;
+    private const int Rounds = 3;
 
     public static int Run(HostOptions options)
     {
@@ -36,13 +38,18 @@ internal static class BenchMode
 
             var (scene, renderers) = LargestLevel(session);
             var size = window.PixelSize;
-            Console.WriteLine($"bench: level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, {MeasuredFrames} frames per run after {WarmupFrames} warm-up frames, on {Environment.ProcessorCount} cores with load average {LoadAverage()}");
+            Console.WriteLine($"bench: level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, best of {Rounds} rounds of {MeasuredFrames} frames after {WarmupFrames} warm-up frames, on {Environment.ProcessorCount} cores with load average {LoadAverage()}");
             for (int i = 0; i < QualityLevel.All.Count; i++)
             {
                 composer.Quality = QualityLevel.All[i];
-                double shaded = Measure(window, session, composer, shading: true);
-                int calls = composer.DrawCalls;
-                double plain = Measure(window, session, composer, shading: false);
+                double shaded = 0, plain = 0;
+                int calls = 0;
+                for (int round = 0; round < Rounds; round++)
+                {
+                    shaded = Math.Max(shaded, Measure(window, session, composer, shading: true));
+                    calls = composer.DrawCalls;
+                    plain = Math.Max(plain, Measure(window, session, composer, shading: false));
+                }
                 Console.WriteLine($"  quality {i} {composer.Quality.Name,-6}: {shaded,7:F1} fps shaded, {plain,7:F1} fps without shadows and occlusion, shading costs {plain / shaded:F2}x the frame time ({calls} draw calls per frame)");
             }
             Console.WriteLine($"  first frame: empty raylib window {emptyMs:F0} ms, game window with its first scene {gameMs:F0} ms, process start to first game frame {sinceProcessStart:F0} ms");
