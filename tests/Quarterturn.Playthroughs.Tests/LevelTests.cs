@@ -93,6 +93,19 @@ public sealed class LevelTests
         Assert.Equal(1, clips.Plays("audio/exit.wav"));
     }
 
+    // Reduced motion swaps shakes and fast moves for fades, and changes no puzzle.
+    [Theory]
+    [MemberData(nameof(SolvingReplays))]
+    public void SolvingReplay_WithReducedMotion_StillSolvesTheLevel(string file)
+    {
+        using var play = new PlaythroughWorld();
+        play.World.Platform.Settings.ReducedMotion = true;
+        var replay = ReplayFile.Load(Path.Combine(ShippedContent.Root, "replays", file));
+        var (status, failure) = ReplayRunner.RunHeadless(play.World, play.Input, replay);
+        Assert.True(status == ReplayStatus.Passed, failure);
+        Assert.Empty(play.Errors);
+    }
+
     // Keys are a shortcut: every level can be solved by taps and drags alone.
     [Theory]
     [MemberData(nameof(SolvingReplays))]

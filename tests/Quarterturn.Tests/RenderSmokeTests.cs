@@ -36,16 +36,29 @@ public sealed class RenderSmokeTests(WindowFixture window) : IDisposable
     public void Run_FontMissing_FailsWithOneLineNamingIt()
     {
         SkipWithoutDisplay();
+        var content = ContentFolder.Write(_dir, new Dictionary<string, string>
+        {
+            ["build.yaml"] = "scenes: []\n",
+            ["fonts/faces.txt"] = "regular DejaVuSans.ttf\n",
+        });
+
+        var run = HostProcess.Run(["--frames", "1", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"quarterturn: font file missing: {Path.Combine(content, "fonts", "DejaVuSans.ttf")}", LastLine(run.Error));
+    }
+
+    [SkippableFact]
+    public void Run_FontListMissing_FailsWithOneLineNamingIt()
+    {
+        SkipWithoutDisplay();
         var content = ContentFolder.Write(_dir, new Dictionary<string, string> { ["build.yaml"] = "scenes: []\n" });
 
         var run = HostProcess.Run(["--frames", "1", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal($"quarterturn: font file missing: {Path.Combine(content, "fonts/DejaVuSans.ttf")}", LastLine(run.Error));
+        Assert.Equal($"quarterturn: font list missing: {Path.Combine(content, "fonts", "faces.txt")}", LastLine(run.Error));
     }
-
-
-
 
     private static string LastLine(string text) => text.Trim().Split('\n')[^1].Trim();
 

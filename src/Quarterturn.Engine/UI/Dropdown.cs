@@ -62,11 +62,31 @@ public sealed class Dropdown : Selectable
     /// <summary>The option under the pointer while the list is open, or -1.</summary>
     public int HoveredOption { get; internal set; } = -1;
 
-    /// <summary>Where option <paramref name="index"/> is drawn while the list is open: stacked below the control, each as large as it.</summary>
+    /// <summary>
+    /// Where option <paramref name="index"/> is drawn while the list is open, each as large as
+    /// the control: stacked below it, or above it when only there the whole list fits in the
+    /// canvas; a list that fits neither way runs in columns on the side with more room.
+    /// </summary>
     public Rect OptionRect(int index)
     {
         var own = CanvasRect;
-        return new Rect(new Vector2(own.Min.X, own.Min.Y - (index + 1) * own.Size.Y), own.Size);
+        var (rows, below, leftward) = ListShape(own);
+        int column = index / rows, row = index % rows;
+        float top = below ? own.Min.Y : own.Max.Y + rows * own.Size.Y;
+        float x = own.Min.X + (leftward ? -column : column) * own.Size.X;
+        return new Rect(new Vector2(x, top - (row + 1) * own.Size.Y), own.Size);
+    }
+
+    private (int Rows, bool Below, bool Leftward) ListShape(Rect own)
+    {
+        int count = Math.Max(1, Options.Count);
+        if (GetComponentInParent<Canvas>() is not { } canvas || own.Size.Y <= 0) return (count, true, false);
+        var area = canvas.Rect;
+        int fitBelow = (int)((own.Min.Y - area.Min.Y) / own.Size.Y);
+        int fitAbove = (int)((area.Max.Y - own.Max.Y) / own.Size.Y);
+        bool leftward = own.Min.X - area.Min.X > area.Max.X - own.Max.X;
+        if (count <= fitBelow || fitBelow >= fitAbove && count > fitAbove) return (Math.Min(count, Math.Max(1, fitBelow)), true, leftward);
+        return (Math.Min(count, Math.Max(1, fitAbove)), false, leftward);
     }
 
     /// <summary>The option whose rectangle holds <paramref name="canvasPoint"/>, or -1.</summary>

@@ -32,6 +32,9 @@ public static class I18n
     /// <summary>The path of the resource the table was filled from; null when neither the device language's nor the English one exists.</summary>
     internal static string? LoadedResource => _loadedResource;
 
+    /// <summary>The lower-case code of the texts in the table ("en" when the device language has none); null before loading or when there are no texts.</summary>
+    public static string? LoadedLanguage => _loadedResource?[ResourceFolder.Length..];
+
     /// <summary>The upper-case code of <paramref name="language"/>; "EN" for any language outside the list.</summary>
     public static string Get2LetterISOCode(DeviceLanguage language) => language switch
     {
@@ -78,8 +81,19 @@ public static class I18n
         _ => "EN",
     };
 
-    /// <summary>The upper-case code of the language <paramref name="world"/>'s device is set to.</summary>
-    public static string Get2LetterISOCodeFromSystemLanguage(World world) => Get2LetterISOCode(world.Platform.Locale.Language);
+    /// <summary>
+    /// The upper-case code of the language <paramref name="world"/>'s device is set to. A
+    /// language the player chose (in the settings or by --lang) that the table does not name
+    /// keeps its own code when the game has texts for it, as Hindi does.
+    /// </summary>
+    public static string Get2LetterISOCodeFromSystemLanguage(World world)
+    {
+        var locale = world.Platform.Locale;
+        if (locale.Language == DeviceLanguage.Unknown && locale.Override is { Length: 2 } chosen && chosen.All(char.IsAsciiLetterLower)
+            && world.Platform.Resources.Load(ResourceFolder + chosen) is not null)
+            return chosen.ToUpperInvariant();
+        return Get2LetterISOCode(locale.Language);
+    }
 
     /// <summary>The device language's code in lower case, as resource paths use it ("en").</summary>
     public static string GetLanguage(World world) => Get2LetterISOCodeFromSystemLanguage(world).ToLowerInvariant();

@@ -1,30 +1,18 @@
-using Quarterturn.Engine.Scene;
 using Quarterturn.Engine.UI;
 
 namespace Quarterturn.Game.I18n;
 
-/// <summary>
-/// Writes the translations of <see cref="TextIds"/>, one per option, into the object's
-/// drop-down when it starts, and again when the player switches the language.
-/// </summary>
-public sealed class I18nOptionsTranslator : Behaviour
+/// <summary>Writes the translations of <see cref="TextIds"/>, one per option in order, into the object's drop-down list.</summary>
+public sealed class I18nOptionsTranslator : TranslatedText
 {
     public List<string> TextIds = new();
 
-    protected override void Start() => Apply();
-
-    /// <summary>Writes the options from the current table into the drop-down.</summary>
-    internal void Apply()
+    protected override void Translate()
     {
         var dropdown = GetComponent<Dropdown>()
-            ?? throw new InvalidOperationException($"The options translator on '{Name}' needs a Dropdown on the same object.");
-        I18n.EnsureLoaded(World);
-        if (I18n.LoadedResource is not { } resource) return;
-        var options = new List<string>(TextIds.Count);
-        foreach (var id in TextIds)
-            options.Add(I18n.Fields.TryGetValue(id, out var text)
-                ? text
-                : throw new KeyNotFoundException($"The options translator on '{Name}' asks for the text '{id}', which {resource} lacks."));
-        dropdown.Options = options;
+            ?? throw new InvalidOperationException($"The options translator on '{Name}' has no drop-down list on its object.");
+        if (TextIds.Count != dropdown.Options.Count)
+            throw new InvalidOperationException($"The options translator on '{Name}' has {TextIds.Count} text ids for {dropdown.Options.Count} options.");
+        dropdown.Options = TextIds.Select((id, i) => Lookup(id, dropdown.Options[i])).ToList();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarterturn.Engine.Content;
 using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
+using Quarterturn.Game.I18n;
 using Quarterturn.Platform;
 using Quarterturn.Text;
 using Quarterturn.UI;
@@ -32,7 +33,7 @@ internal sealed class FrameComposer : IDisposable
     {
         var gl = OpenGl.Load();
         _textures = new TextureLibrary(assets, log);
-        _fonts = new FontLibrary(assets.ContentRoot, TranslationTexts(assets.ContentRoot));
+        _fonts = new FontLibrary(assets.ContentRoot);
         _ui = new UiRenderer(new TextPainter(_fonts), _textures);
         _scene = new SceneRenderer(gl, _textures);
         _multisample = new MultisampleTarget(gl);
@@ -57,6 +58,8 @@ internal sealed class FrameComposer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
+        // Scripts that several languages share (Chinese characters) are drawn as the language shown writes them.
+        _fonts.Faces.Language = I18n.LoadedLanguage ?? "en";
         _motion.Measure(world, new Vector2(width, height));
         _motion.Drawn();
         DrawScene(world, width, height);
@@ -98,13 +101,6 @@ internal sealed class FrameComposer : IDisposable
         window.Bind();
         // Render textures come out upside down: a negative source height turns them upright.
         Raylib.DrawTexturePro(_offscreen.Texture, new Rectangle(0, 0, scaled.Width, -scaled.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
-    }
-
-    /// <summary>Every translation's text, so the font atlases hold each character the game can show.</summary>
-    private static IEnumerable<string> TranslationTexts(string contentRoot)
-    {
-        var folder = Path.Combine(contentRoot, "Resources", "I18n");
-        return Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.txt").Select(File.ReadAllText) : [];
     }
 
     private Framebuffer Offscreen(int width, int height)

@@ -1,39 +1,30 @@
-using Raylib_cs;
-
 namespace Quarterturn.Text;
 
 /// <summary>
-/// The game's TTF typeface rasterised into one atlas per face and pixel size, loaded on
-/// first use. Drawing a font at exactly its atlas size on whole pixels keeps text crisp.
+/// The game's faces (content/fonts/faces.txt) for shaping, and their glyphs rasterised into
+/// one atlas per face and pixel size, made on first use: a language's script is loaded
+/// only when its text is drawn. Drawing on whole pixels at the atlas size keeps text crisp.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    /// <summary>Height above the baseline of the typeface's tallest glyphs, as a share of the font size.</summary>
+    /// <summary>Where labels put the baseline below a line's top, as a share of the font size.</summary>
     public const float AscentRatio = 0.928f;
 
     /// <summary>Distance between the baselines of two lines, as a share of the font size.</summary>
     public const float LineSpacingRatio = 1.17f;
 
-    private static readonly Dictionary<FontStyle, string> Files = new()
-    {
-        [FontStyle.Regular] = "fonts/DejaVuSans.ttf",
-        [FontStyle.Bold] = "fonts/DejaVuSans-Bold.ttf",
-        [FontStyle.Italic] = "fonts/DejaVuSans-Oblique.ttf",
-        [FontStyle.BoldItalic] = "fonts/DejaVuSans-BoldOblique.ttf",
-    };
+    private readonly Dictionary<(Typeface, int), GlyphAtlas> _atlases = new();
 
-    private readonly Dictionary<(FontStyle, int), Font> _atlases = new();
-    private readonly Dictionary<FontStyle, string> _files;
-    private readonly int[] _codepoints;
-
-    /// <summary>Checks that the font files exist under <paramref name="contentRoot"/>; throws a <see cref="HostException"/> otherwise.</summary>
-    public FontLibrary(string contentRoot, IEnumerable<string> texts)
+    /// <summary>Opens the faces under <paramref name="contentRoot"/>/fonts; throws a <see cref="HostException"/> when one is missing.</summary>
+    public FontLibrary(string contentRoot)
     {
-        _files = Files.ToDictionary(f => f.Key, f => Path.Combine(contentRoot, f.Value));
-        foreach (var file in _files.Values)
-            if (!File.Exists(file)) throw new HostException($"font file missing: {file}");
-        _codepoints = Codepoints.For(texts);
+        Faces = new FaceSet(Path.Combine(contentRoot, "fonts"));
+        Shaper = new TextShaper(Faces);
     }
+
+    public FaceSet Faces { get; }
+
+    public TextShaper Shaper { get; }
 
     public int AtlasCount => _atlases.Count;
 
@@ -42,21 +33,20 @@ internal sealed class FontLibrary : IDisposable
 
     public static int LineHeight(int pixelSize) => (int)MathF.Ceiling(pixelSize * LineSpacingRatio);
 
-    public Font Get(FontStyle style, int pixelSize)
+    /// <summary>The atlas of <paramref name="face"/> with an em of <paramref name="emPixels"/>.</summary>
+    public GlyphAtlas Atlas(Typeface face, float emPixels)
     {
-        pixelSize = Math.Clamp(pixelSize, 4, 512);
-        if (_atlases.TryGetValue((style, pixelSize), out var font)) return font;
-        font = Raylib.LoadFontEx(_files[style], pixelSize, _codepoints, _codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            throw new HostException($"font file cannot be read: {_files[style]}");
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _atlases[(style, pixelSize)] = font;
-        return font;
+        int size = Math.Clamp((int)MathF.Round(emPixels * (face.Ascender - face.Descender) / face.UnitsPerEm), 4, 512);
+        if (_atlases.TryGetValue((face, size), out var atlas)) return atlas;
+        atlas = new GlyphAtlas(face, size);
+        _atlases[(face, size)] = atlas;
+        return atlas;
     }
 
     public void Dispose()
     {
-        foreach (var font in _atlases.Values) Raylib.UnloadFont(font);
+        foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
+        Faces.Dispose();
     }
 }

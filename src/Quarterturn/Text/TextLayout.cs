@@ -6,9 +6,17 @@ namespace Quarterturn.Text;
 /// <summary>Breaks label text into lines and places a block of lines in a rectangle (window pixels, y down).</summary>
 internal static class TextLayout
 {
+    private const char ZeroWidthSpace = '\u200B';
+
+    // Punctuation that must not begin a line, and punctuation that must not end one.
+    private const string ClosesLine = "、。，．：；！？）」』】〉》ー・ぁぃぅぇぉっゃゅょァィゥェォッャュョ…,.:;!?)";
+    private const string OpensLine = "（「『【〈《(";
+
     /// <summary>
-    /// The lines of <paramref name="text"/>: broken at line feeds, and at spaces wherever a
-    /// line would grow wider than <paramref name="maxWidth"/>. A word wider than that stays whole.
+    /// The lines of <paramref name="text"/>: broken at line feeds, and wherever a line would
+    /// grow wider than <paramref name="maxWidth"/> at a space, after a zero-width space (which
+    /// texts in scripts without spaces between words carry), or between two characters of
+    /// which one is Chinese or Japanese. A word wider than that stays whole.
     /// </summary>
     public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
     {
@@ -16,9 +24,9 @@ internal static class TextLayout
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
         {
             var line = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var (glue, word) in Pieces(paragraph))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
+                var candidate = line.Length == 0 ? word : line + glue + word;
                 if (line.Length > 0 && measure(candidate) > maxWidth)
                 {
                     lines.Add(line);
@@ -30,6 +38,34 @@ internal static class TextLayout
         }
         return lines;
     }
+
+    /// <summary>The pieces a line may break between, each with what joins it to the one before (a space or nothing).</summary>
+    private static IEnumerable<(string Glue, string Word)> Pieces(string paragraph)
+    {
+        int start = 0;
+        string glue = "";
+        for (int i = 0; i < paragraph.Length; i++)
+        {
+            if (paragraph[i] == ' ')
+            {
+                yield return (glue, paragraph[start..i]);
+                (start, glue) = (i + 1, " ");
+            }
+            else if (i > start && BreaksBetween(paragraph[i - 1], paragraph[i]))
+            {
+                yield return (glue, paragraph[start..i]);
+                (start, glue) = (i, "");
+            }
+        }
+        yield return (glue, paragraph[start..]);
+    }
+
+    private static bool BreaksBetween(char before, char after) =>
+        before == ZeroWidthSpace || ((Ideographic(before) || Ideographic(after)) && !ClosesLine.Contains(after) && !OpensLine.Contains(before));
+
+    /// <summary>Kana, Chinese characters, and their punctuation and full-width forms.</summary>
+    private static bool Ideographic(char c) => c is >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF'
+        or >= '\u4E00' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFF60';
 
     /// <summary>The top-left corner of a block <paramref name="blockSize"/> big, aligned in <paramref name="rect"/> (x, y top-left, width, height).</summary>
     public static Vector2 BlockOrigin(Vector4 rect, Vector2 blockSize, TextAlignment alignment)

@@ -180,13 +180,13 @@ internal sealed class UiRenderer(TextPainter text, TextureLibrary textures)
         if (dropdown.GetComponentInParent<Canvas>() is not { } canvas || dropdown.Options.Count == 0) return;
         var scaling = canvas.Scaling;
         int fontSize = PixelSize(dropdown.Caption?.FontSize ?? dropdown.CanvasRect.Size.Y * 0.5f, scaling.Scale);
-        var first = ToWindow(scaling.CanvasToScreen(dropdown.OptionRect(0)), height);
-        var last = ToWindow(scaling.CanvasToScreen(dropdown.OptionRect(dropdown.Options.Count - 1)), height);
-        var panel = new Rectangle(first.X, first.Y, first.Z, last.Y + last.W - first.Y);
+        var rects = Enumerable.Range(0, dropdown.Options.Count).Select(i => ToWindow(scaling.CanvasToScreen(dropdown.OptionRect(i)), height)).ToArray();
+        float left = rects.Min(r => r.X), top = rects.Min(r => r.Y);
+        var panel = new Rectangle(left, top, rects.Max(r => r.X + r.Z) - left, rects.Max(r => r.Y + r.W) - top);
         Raylib.DrawRectangleRec(panel, ColorConvert.ToRaylib(ListBackground));
         for (int i = 0; i < dropdown.Options.Count; i++)
         {
-            var rect = ToWindow(scaling.CanvasToScreen(dropdown.OptionRect(i)), height);
+            var rect = rects[i];
             if (i == dropdown.HoveredOption || (dropdown.HoveredOption < 0 && i == dropdown.Value))
                 Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z, rect.W), ColorConvert.ToRaylib(ListHighlight));
             var option = dropdown.Options[i];

@@ -173,6 +173,20 @@ public sealed class ControlTests
         Assert.Equal(["SetVolume 0.5", "SetVolume 1", "SetVolume 0"], ui.Receiver.Calls);
     }
 
+    [Theory]
+    [InlineData(3, 0, 800f, 200f)]   // no room below: the list opens above
+    [InlineData(3, 2, 800f, 120f)]
+    [InlineData(20, 14, 800f, 120f)] // too long either way: columns on the wider side, left
+    [InlineData(20, 15, 600f, 680f)]
+    public void Dropdown_ListThatDoesNotFitBelow_OpensAboveOrInColumns(int count, int index, float x, float y)
+    {
+        using var ui = new UiFixture();
+        var dropdown = ui.Element<Dropdown>(ui.Canvas(), "language", new Vector2(900, 100), new Vector2(200, 40));
+        dropdown.Options = Enumerable.Range(0, count).Select(i => $"option {i}").ToList();
+
+        Assert.Equal(new Rect(new Vector2(x, y), new Vector2(200, 40)), dropdown.OptionRect(index));
+    }
+
     [Fact]
     public void Dropdown_ClickThenChooseOption_SendsIndexAndShowsCaption()
     {

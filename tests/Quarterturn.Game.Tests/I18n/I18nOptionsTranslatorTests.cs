@@ -1,4 +1,5 @@
 using Quarterturn.Engine.UI;
+using Quarterturn.Game.Flow;
 using Quarterturn.Game.I18n;
 
 namespace Quarterturn.Game.Tests.I18n;
@@ -25,6 +26,24 @@ public sealed class I18nOptionsTranslatorTests
     }
 
     [Fact]
+    public void SwitchingTheLanguage_TranslatesTheOptionsAgain()
+    {
+        using var folder = new TranslationFolder(("en", "low=Low\nhigh=High\n"), ("de", "low=Niedrig\nhigh=Hoch\n"));
+        using var world = folder.NewWorld("en");
+        var dropdown = world.CreateObject("Quality").AddComponent<Dropdown>();
+        dropdown.Options = ["low", "high"];
+        dropdown.GameObject.AddComponent<I18nOptionsTranslator>().TextIds = ["low", "high"];
+        var controls = world.CreateObject("Settings").AddComponent<SettingsControls>();
+        controls.languages = ["en", "de"];
+        world.Frame();
+        Assert.Equal(["Low", "High"], dropdown.Options);
+
+        controls.SetLanguage(1);
+
+        Assert.Equal(["Niedrig", "Hoch"], dropdown.Options);
+    }
+
+    [Fact]
     public void Start_AnIdTheTableLacks_IsLoggedNamingItAndTheOptionsStay()
     {
         using var folder = new TranslationFolder(("en", "low=Low\n"));
@@ -37,5 +56,19 @@ public sealed class I18nOptionsTranslatorTests
 
         Assert.Equal(["Low", "High"], dropdown.Options);
         Assert.Single(world.Log.Lines, l => l.StartsWith("error:") && l.Contains("'high'"));
+    }
+
+    [Fact]
+    public void Start_MoreOptionsThanTextIds_IsLoggedAsALevelDataFault()
+    {
+        using var folder = new TranslationFolder(("en", "low=Low\n"));
+        using var world = folder.NewWorld("en");
+        var quality = world.CreateObject("Quality");
+        quality.AddComponent<Dropdown>().Options = ["a", "b"];
+        quality.AddComponent<I18nOptionsTranslator>().TextIds = ["low"];
+
+        world.Frame();
+
+        Assert.Contains(world.Log.Lines, l => l.Contains("1 text ids for 2 options"));
     }
 }

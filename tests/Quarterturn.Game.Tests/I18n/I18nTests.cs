@@ -56,6 +56,21 @@ public sealed class I18nTests
         Assert.Empty(world.Log.Lines);
     }
 
+    [Theory]
+    [InlineData("hi", "hi", "namaste")]
+    [InlineData("hi_IN", "en", "hello")]
+    [InlineData("ur", "en", "hello")]
+    public void LoadLanguage_ChosenLanguageOutsideTheTable_ShowsItsTextsWhenThereAreAny(string chosen, string code, string text)
+    {
+        using var folder = new TranslationFolder(("en", "hello=hello\n"), ("hi", "hello=namaste\n"));
+        using var world = folder.NewWorld(chosen);
+
+        Translations.LoadLanguage(world);
+
+        Assert.Equal(code, Translations.GetLanguage(world));
+        Assert.Equal(text, Translations.Fields["hello"]);
+    }
+
     [Fact]
     public void LoadLanguage_NoResourceAtAll_LogsTheDeviceLanguagesFileAndEmptiesTheTable()
     {
@@ -116,6 +131,11 @@ public sealed class I18nTests
             Assert.All(Translations.Fields, f => Assert.False(string.IsNullOrWhiteSpace(f.Value), $"{code}: {f.Key} is empty"));
             keysByCode[code] = Translations.Fields.Keys.Order(StringComparer.Ordinal).ToArray();
         }
-        foreach (var (code, keys) in keysByCode) Assert.True(keys.SequenceEqual(keysByCode["en"]), $"{code}.txt does not hold the keys of en.txt");
+        foreach (var (code, keys) in keysByCode)
+        {
+            var gaps = keysByCode["en"].Except(keys).Select(k => $"{code}.txt lacks {k}")
+                .Concat(keys.Except(keysByCode["en"]).Select(k => $"{code}.txt has {k}, which en.txt does not")).ToList();
+            Assert.True(gaps.Count == 0, string.Join("\n", gaps));
+        }
     }
 }

@@ -17,6 +17,11 @@ public sealed class TextLayoutTests
     [InlineData("a\nb c", 1000, new[] { "a", "b c" })]
     [InlineData("a\r\n\nb", 1000, new[] { "a", "", "b" })]
     [InlineData("", 100, new[] { "" })]
+    [InlineData("a  b", 1000, new[] { "a  b" })]
+    [InlineData("道が開くまで世界を回そう。", 50, new[] { "道が開くま", "で世界を回", "そう。" })]
+    [InlineData("「道」が開く", 30, new[] { "「道」", "が開く" })]
+    [InlineData("R キーで", 30, new[] { "R", "キーで" })]
+    [InlineData("หมุน\u200Bโลก\u200Bจน", 60, new[] { "หมุน\u200B", "โลก\u200Bจน" })]
     public void Wrap_BreaksAtLineFeedsAndWhereLinesGrowTooWide(string text, float width, string[] expected) =>
         Assert.Equal(expected, TextLayout.Wrap(text, width, Measure));
 

@@ -64,9 +64,7 @@ public sealed class SettingsControls : Behaviour
         World.Platform.Locale.Override = code;
         World.Platform.Settings.Language = code;
         Translations.LoadLanguage(World);
-        foreach (var label in World.Components<I18nTextTranslator>())
+        foreach (var label in World.Components<TranslatedText>())
             if (!label.IsDestroyed) label.Apply();
-        foreach (var options in World.Components<I18nOptionsTranslator>())
-            if (!options.IsDestroyed) options.Apply();
     }
 }
