@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quarterturn.Bench;
 using Quarterturn.Engine.Rendering;
 using Quarterturn.Engine.Time;
 using Quarterturn.Input;
@@ -9,55 +10,81 @@ using Raylib_cs;
 namespace Quarterturn;
 
 /// <summary>
-/// <c>--bench</c>: frames per second of the largest shipped level (the one with the most
-/// mesh renderers) at each quality level, with the scene's shading (shadows, occlusion, fog,
-/// water) and without it, the cost of the shading as a ratio, and how long the game takes to
-/// show its first frame next to an empty raylib window. Shaded and plain runs alternate and
-/// each reports its best round, so a machine busy with other work skews both alike.
+/// <c>--bench</c>, in one run: the game's start-up next to a bare raylib window; frames per
+/// second of the largest shipped level (the one with the most mesh renderers) at each quality
+/// level, with the scene's shading (shadows, occlusion, fog, water) and without it; frame rate
+/// and logic time of generated levels of 1,000 to 20,000 blocks; garbage per frame while
+/// replays play; and the route search on floors of 1,000 to 100,000 blocks.
 /// </summary>
 internal static class BenchMode
 {
     private const int WarmupFrames = 30;
-    private const int MeasuredFrames = 100;
+    private const int MeasuredFrames = 120;
+
+    /// <summary>Shaded and plain runs of the largest level alternate this many times; each keeps its best, so a busy machine skews both alike.</summary>
     private const int Rounds = 3;
 
     public static int Run(HostOptions options)
     {
-        var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        double emptyMs = TimeEmptyWindow(options);
-        var dataDir = Directory.CreateTempSubdirectory("quarterturn-bench-").FullName;
+        var workDir = Directory.CreateTempSubdirectory("quarterturn-bench-").FullName;
         try
         {
-            var sw = Stopwatch.StartNew();
-            using var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false);
-            using var session = GameSession.Start(options with { Scene = null, DataDir = dataDir }, new StopwatchClock(), new RaylibInput(), openReplay: null);
-            using var composer = new FrameComposer(session.World.Assets, session.World.Log);
-            DrawFrame(window, session, composer);
-            double gameMs = sw.Elapsed.TotalMilliseconds;
-            double sinceProcessStart = (DateTime.UtcNow - processStart).TotalMilliseconds;
+            Console.WriteLine($"bench: {Environment.ProcessorCount} cores, {BuildConfiguration()} build, load average {LoadAverage()} at the start");
+            var start = StartupBench.Measure(workDir);
+            Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
+                + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
 
-            var (scene, renderers) = LargestLevel(session);
-            var size = window.PixelSize;
-            Console.WriteLine($"bench: level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, best of {Rounds} rounds of {MeasuredFrames} frames after {WarmupFrames} warm-up frames, on {Environment.ProcessorCount} cores with load average {LoadAverage()}");
-            for (int i = 0; i < QualityLevel.All.Count; i++)
+            var dataDir = Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName;
+            using (var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false))
+            using (var session = GameSession.Start(options with { Scene = null, DataDir = dataDir }, new StopwatchClock(), new RaylibInput(), openReplay: null))
+            using (var composer = new FrameComposer(session.World.Assets, session.World.Log))
             {
-                composer.Quality = QualityLevel.All[i];
-                double shaded = 0, plain = 0;
-                int calls = 0;
-                for (int round = 0; round < Rounds; round++)
-                {
-                    shaded = Math.Max(shaded, Measure(window, session, composer, shading: true));
-                    calls = composer.DrawCalls;
-                    plain = Math.Max(plain, Measure(window, session, composer, shading: false));
-                }
-                Console.WriteLine($"  quality {i} {composer.Quality.Name,-6}: {shaded,7:F1} fps shaded, {plain,7:F1} fps without shadows and occlusion, shading costs {plain / shaded:F2}x the frame time ({calls} draw calls per frame)");
+                MeasureLargestLevel(window, session, composer);
+                LevelSizeBench.Run(window, session, composer);
             }
-            Console.WriteLine($"  first frame: empty raylib window {emptyMs:F0} ms, game window with its first scene {gameMs:F0} ms, process start to first game frame {sinceProcessStart:F0} ms");
+            GarbageBench.Run(dataDir);
+            RouteBench.Run();
             return 0;
         }
         finally
         {
-            Directory.Delete(dataDir, recursive: true);
+            Directory.Delete(workDir, recursive: true);
+        }
+    }
+
+    public static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static string BuildConfiguration() =>
+        typeof(BenchMode).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyConfigurationAttribute), false)
+            is [System.Reflection.AssemblyConfigurationAttribute { Configuration: var c }] ? c : "unknown";
+
+    private static void MeasureLargestLevel(GameWindow window, GameSession session, FrameComposer composer)
+    {
+        var (scene, renderers) = LargestLevel(session);
+        var size = window.PixelSize;
+        Console.WriteLine($"level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, best of {Rounds} rounds of {MeasuredFrames} frames after {WarmupFrames} warm-up frames, load {LoadAverage()}:");
+        for (int i = 0; i < QualityLevel.All.Count; i++)
+        {
+            composer.Quality = QualityLevel.All[i];
+            double shaded = 0, plain = 0;
+            int calls = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                shaded = Math.Max(shaded, Measure(window, session, composer, shading: true));
+                calls = composer.DrawCalls;
+                plain = Math.Max(plain, Measure(window, session, composer, shading: false));
+            }
+            Console.WriteLine($"  quality {i} {composer.Quality.Name,-6}: {shaded,7:F1} fps shaded, {plain,7:F1} fps without shadows and occlusion, shading costs {plain / shaded:F2}x the frame time ({calls} draw calls per frame)");
         }
     }
 
@@ -91,31 +118,6 @@ internal static class BenchMode
         var timer = Stopwatch.StartNew();
         for (int f = 0; f < MeasuredFrames; f++) DrawFrame(window, session, composer);
         return MeasuredFrames / timer.Elapsed.TotalSeconds;
-    }
-
-    private static string LoadAverage()
-    {
-        try
-        {
-            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
-
-    /// <summary>Opens a bare window, presents one cleared frame and closes it: the floor for the game's start.</summary>
-    private static double TimeEmptyWindow(HostOptions options)
-    {
-        var sw = Stopwatch.StartNew();
-        using (GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false))
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndDrawing();
-            return sw.Elapsed.TotalMilliseconds;
-        }
     }
 
     private static void DrawFrame(GameWindow window, GameSession session, FrameComposer composer)

@@ -14,7 +14,8 @@ internal static class DesktopHost
     /// <summary>Frame whose picture <c>--screenshot</c> writes when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrame = 3;
 
-    public static int Run(HostOptions options, ReplayOpener? openReplay)
+    /// <summary>Runs the game; <paramref name="firstFrameDrawn"/> hears when the first picture is on the screen.</summary>
+    public static int Run(HostOptions options, ReplayOpener? openReplay, Action? firstFrameDrawn = null)
     {
         using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
         var world = session.World;
@@ -61,6 +62,7 @@ internal static class DesktopHost
             if (visible) composer.Draw(world, (int)size.X, (int)size.Y);
             if (last && options.Screenshot is not null) Screenshot.Write(options.Screenshot);
             Raylib.EndDrawing();
+            if (frame == 1) firstFrameDrawn?.Invoke();
             if (last) return session.ReplayExitCode();
             pacer.Wait(calm.IsCalm && session.Replay is null);
         }

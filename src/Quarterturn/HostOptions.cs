@@ -20,6 +20,7 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Replay { get; init; }
     public bool Bench { get; init; }
+    public bool BenchStart { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -35,8 +36,10 @@ internal sealed record HostOptions
           --frames N           stop after N frames (headless default 60)
           --screenshot FILE    write a PNG of frame N (default 3) and exit
           --replay FILE        play a replay file and check what it expects
-          --bench              frame rates of the largest level at each quality level, with
-                               and without shading, and start-up time
+          --bench              start-up against a bare window; frame rates of the largest
+                               level with and without shading and of generated levels at
+                               each quality level; logic time, garbage and route search
+          --bench-start        draw the first frame, print the peak memory and exit (run by --bench)
           --help               show this text
         """;
 
@@ -60,6 +63,7 @@ internal sealed record HostOptions
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--bench" => options with { Bench = true },
+                "--bench-start" => options with { BenchStart = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw Bad($"unknown option '{arg}' (see --help)"),
             };
@@ -68,6 +72,8 @@ internal sealed record HostOptions
             throw Bad("--screenshot needs a window; it cannot be combined with --headless");
         if (options.Bench && (options.Headless || options.Screenshot is not null || options.Replay is not null))
             throw Bad("--bench runs on its own; drop --headless, --screenshot and --replay");
+        if (options.BenchStart && (options.Bench || options.Headless || options.Screenshot is not null || options.Replay is not null || options.Frames is not null))
+            throw Bad("--bench-start runs on its own; drop --bench, --headless, --screenshot, --replay and --frames");
         return options;
     }
 

@@ -1,3 +1,4 @@
+using Quarterturn.Bench;
 using Quarterturn.Engine.Content;
 using Quarterturn.Replay;
 
@@ -16,6 +17,7 @@ internal static class Program
                 return 0;
             }
             if (options.Bench) return BenchMode.Run(options);
+            if (options.BenchStart) return StartupProbe.Run(options);
             return options.Headless ? HeadlessHost.Run(options, GameReplayPlayer.Open) : DesktopHost.Run(options, GameReplayPlayer.Open);
         }
         catch (HostException e)

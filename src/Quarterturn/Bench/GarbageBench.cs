@@ -1,0 +1,73 @@
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Input;
+using Quarterturn.Engine.Time;
+using Quarterturn.Game.Nav;
+using Quarterturn.Game.Replays;
+using Quarterturn.Replay;
+
+namespace Quarterturn.Bench;
+
+/// <summary>
+/// Bytes the logic allocates per frame while the game plays its solving replays (the replay's
+/// own reading and checking left out), sorted by
+/// what the frame held: the character walking, the pointer held down on a handle (a drag),
+/// or neither (a steady frame). The frames right after each scene load, while the scene
+/// warms up, are left out.
+/// </summary>
+internal static class GarbageBench
+{
+    public static readonly string[] Replays = ["helix.solve.yaml", "boatyard.solve.yaml"];
+    private const int FramesAfterLoad = 120;
+    private const int FrameLimit = 20_000;
+
+    private sealed class Tally
+    {
+        public long Frames, Bytes, Most;
+
+        public void Add(long bytes)
+        {
+            Frames++;
+            Bytes += bytes;
+            Most = Math.Max(Most, bytes);
+        }
+
+        public override string ToString() => Frames == 0 ? "no frames" : $"{(double)Bytes / Frames:F1} B per frame on average, {Most} B at most, over {Frames} frames";
+    }
+
+    public static void Run(string dataDir)
+    {
+        Tally steady = new(), walk = new(), drag = new();
+        foreach (var file in Replays)
+        {
+            var path = Path.Combine(AssetLibrary.LocateContentRoot(), "replays", file);
+            var options = new HostOptions { Replay = path, DataDir = dataDir };
+            using var session = GameSession.Start(options, new ManualClock(GameSession.FixedFrameSeconds), new NoInput(), GameReplayPlayer.Open);
+            var world = session.World;
+            string scene = "";
+            int sinceLoad = 0;
+            var replay = session.Replay!;
+            var status = ReplayStatus.Running;
+            for (int frame = 0; frame < FrameLimit && status == ReplayStatus.Running; frame++)
+            {
+                replay.BeforeFrame(world);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                world.Frame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                status = replay.AfterFrame(world);
+                if (world.Scenes.ActiveSceneName != scene)
+                {
+                    scene = world.Scenes.ActiveSceneName;
+                    sinceLoad = 0;
+                }
+                if (++sinceLoad <= FramesAfterLoad) continue;
+                if (world.Input.GetMouseButton(0)) drag.Add(bytes);
+                else if (world.FindFirst<PlayerController>() is { walking: true }) walk.Add(bytes);
+                else steady.Add(bytes);
+            }
+        }
+        Console.WriteLine($"garbage per frame of the logic while the replays {string.Join(" and ", Replays)} play (the first {FramesAfterLoad} frames of each scene left out), load {BenchMode.LoadAverage()}:");
+        Console.WriteLine($"  steady: {steady}");
+        Console.WriteLine($"  walk:   {walk}");
+        Console.WriteLine($"  drag:   {drag}");
+    }
+}
