@@ -2,7 +2,9 @@ namespace Quarterturn.Tools.SkyPainter;
 
 /// <summary>
 /// The night sky: deep blue at the top warming to violet at the foot, a soft band of light
-/// across it, a moon, and seeded stars of several sizes, brighter towards the top.
+/// across it, and seeded stars of several sizes, brighter towards the top. It has no moon:
+/// the picture is stretched to the window's shape, which would squash one; a level that
+/// wants a moon hangs a round one in front of it.
 /// </summary>
 internal static class NightSky
 {
@@ -19,7 +21,6 @@ internal static class NightSky
                 image.Blend(x, y, r + 0.10f * band, g + 0.09f * band, b + 0.14f * band, 1f);
             }
         }
-        Moon(image, (int)(width * 0.16f), (int)(height * 0.2f), height * 0.06f);
         var random = new Random(20261224);
         for (int i = 0; i < width * height / 260; i++)
         {
@@ -36,18 +37,6 @@ internal static class NightSky
         if (!large) return;
         foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
             image.Blend(x + dx, y + dy, 0.9f, 0.92f, 1f, brightness * 0.45f);
-    }
-
-    private static void Moon(Image image, int cx, int cy, float radius)
-    {
-        int reach = (int)(radius * 3);
-        for (int y = cy - reach; y <= cy + reach; y++)
-            for (int x = cx - reach; x <= cx + reach; x++)
-            {
-                float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-                if (d <= radius) image.Blend(x, y, 1f, 0.95f, 0.82f, Math.Clamp(radius - d, 0, 1));
-                else image.Blend(x, y, 0.8f, 0.8f, 1f, 0.25f * MathF.Exp(-(d - radius) / (radius * 0.6f)));
-            }
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

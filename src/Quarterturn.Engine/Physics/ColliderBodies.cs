@@ -12,6 +12,14 @@ namespace Quarterturn.Engine.Physics;
 /// </summary>
 internal sealed class ColliderBodies : IDisposable
 {
+    /// <summary>Resting colliders added since the last sweep of the broad phase that make one worth it.</summary>
+    private const int SweepAfter = 256;
+
+    /// <summary>The broad phase prunes its pair table a 128th at a time; this many updates cover it once.</summary>
+    private const int UpdatesPerSweep = 128;
+
+    private const int MaxSweeps = 4;
+
     private readonly List<PhysicsBody> _ownedBodies = new();
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<Rigidbody> _pendingRigidbodies = new();
@@ -21,6 +29,8 @@ internal sealed class ColliderBodies : IDisposable
     private readonly List<PhysicsBody> _drivenBodies = new();
     private int _nextId;
     private int _nextBodyOrder;
+    private int _restingAdded;
+    private PhysicsBody? _lastResting;
     private bool _removedSome;
 
     /// <summary>The solver, made with the first body: a world without colliders holds none of its memory.</summary>
@@ -255,7 +265,32 @@ internal sealed class ColliderBodies : IDisposable
         var body = new PhysicsBody(Solver, anchor, owner, _nextBodyOrder++);
         anchor.FollowedByPhysics = true;
         if (owner is not null) _ownedBodies.Add(body);
+        else
+        {
+            _restingAdded++;
+            _lastResting = body;
+        }
         return body;
+    }
+
+    /// <summary>
+    /// The broad phase keeps every pair of colliders that overlapped as they were added, and
+    /// drops pairs of two resting ones only a slice of its table per step: after many colliders
+    /// arrive at once (a level loads) that is seconds of wasted work on every step. Once the
+    /// solver has put the newcomers to rest, the whole table is swept at once instead.
+    /// </summary>
+    public void SweepRestingPairs(float dt)
+    {
+        if (_restingAdded < SweepAfter || _lastResting is { Removed: false, Body.IsActive: true }) return;
+        _restingAdded = 0;
+        _lastResting = null;
+        var tree = Solver!.DynamicTree;
+        for (int sweep = 0; sweep < MaxSweeps; sweep++)
+        {
+            int before = tree.HashSetInfo.Count;
+            for (int i = 0; i < UpdatesPerSweep; i++) tree.Update(multiThread: false, dt);
+            if (tree.HashSetInfo.Count == before) return;
+        }
     }
 
     private void DestroyBody(PhysicsBody body)

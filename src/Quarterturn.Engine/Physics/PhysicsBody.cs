@@ -29,7 +29,13 @@ internal sealed class PhysicsBody
         Body.MotionType = MotionType.Static;
         Teleport(anchor.Position, anchor.Rotation);
         SyncedVersion = anchor.Version;
-        if (owner is null) return;
+        // A new lone collider sleeps from the next step: placing it would keep it awake, its
+        // shapes tracked by the broad phase on every step, for the solver's default second.
+        if (owner is null)
+        {
+            Body.SetActivationState(false);
+            return;
+        }
         ApplyOwnerSettings();
         SetOwnerVelocity(owner.StoredVelocity);
     }

@@ -93,6 +93,7 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.SyncPoses(dt);
         if (_bodies.Solver is not { } solver) return;
         solver.Step(dt, multiThread: false);
+        _bodies.SweepRestingPairs(dt);
         _bodies.WriteBack();
         _contacts.Detect(solver.DynamicTree, _bodies.OwnedBodies);
         _contacts.Deliver();

@@ -111,7 +111,7 @@ public sealed class HelpPlayer : Behaviour
             if (_messageUntil > 0 && World.Time.UnscaledTime >= _messageUntil) HideAll();
             return;
         }
-        if (ReadControls() || _runner is null) return;
+        if (ReadControls()) return;
 
         if (_armed && _runner.AfterFrame() is var done && done != ReplayStatus.Running)
         {

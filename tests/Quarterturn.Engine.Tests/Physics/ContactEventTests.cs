@@ -114,6 +114,31 @@ public sealed class ContactEventTests
         Assert.Equal(new[] { "CollisionEnter crate" }, floorLog.Events);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    public void DynamicBox_DroppedOnAFloorOfManyBlocks_RestsOnItAndTouchesAMarkerMovedOverIt(int framesBeforeDrop)
+    {
+        // Enough blocks, all touching, that the broad phase is swept of their pairs once they rest.
+        using var world = NewWorld();
+        for (int i = 0; i < 400; i++) Box(world, $"block{i}", new Vector3(i % 20, -0.5f, i / 20));
+        world.Frames(framesBeforeDrop);
+        var crate = Box(world, "crate", new Vector3(10, 3, 10));
+        crate.GameObject.AddComponent<Rigidbody>();
+        var crateLog = Log(crate);
+        var marker = Box(world, "marker", new Vector3(2, 3, 2), trigger: true);
+        Kinematic(marker);
+        var markerLog = Log(marker);
+
+        world.Frames(150);
+        marker.Transform.Position = new Vector3(10, 0.5f, 10);
+        world.Frames(2);
+
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.02f);
+        Assert.Contains("CollisionEnter block210", crateLog.Events);
+        Assert.Contains("Enter crate", markerLog.Events);
+    }
+
     [Fact]
     public void DynamicBox_RestingOnAFloorThatGoes_FallsAndReportsCollisionExit()
     {

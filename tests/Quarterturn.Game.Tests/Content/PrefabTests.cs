@@ -75,6 +75,7 @@ public sealed class PrefabTests
         ["turning-gate.yaml"] = "Gate",
         ["figure.yaml"] = "Figure",
         ["ship.yaml"] = "Ship",
+        ["watcher.yaml"] = "Watcher",
     };
 
     private static readonly string[] Palettes = ["dawn", "moss", "dusk", "glacier", "ember", "harbour", "slate"];
