@@ -21,6 +21,9 @@ internal static class BenchMode
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 120;
 
+    /// <summary>Shaded and plain runs of the largest level alternate this many times; each keeps its best, so a busy machine skews both alike.</summary>
+    private const int Rounds = 3;
+
     public static int Run(HostOptions options)
     {
         var workDir = Directory.CreateTempSubdirectory("quarterturn-bench-").FullName;
@@ -69,13 +72,18 @@ internal static class BenchMode
     {
         var (scene, renderers) = LargestLevel(session);
         var size = window.PixelSize;
-        Console.WriteLine($"level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, {MeasuredFrames} frames per run after {WarmupFrames} warm-up frames, load {LoadAverage()}:");
+        Console.WriteLine($"level '{scene}' ({renderers} mesh renderers) at {size.X}x{size.Y}, best of {Rounds} rounds of {MeasuredFrames} frames after {WarmupFrames} warm-up frames, load {LoadAverage()}:");
         for (int i = 0; i < QualityLevel.All.Count; i++)
         {
             composer.Quality = QualityLevel.All[i];
-            double shaded = Measure(window, session, composer, shading: true);
-            int calls = composer.DrawCalls;
-            double plain = Measure(window, session, composer, shading: false);
+            double shaded = 0, plain = 0;
+            int calls = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                shaded = Math.Max(shaded, Measure(window, session, composer, shading: true));
+                calls = composer.DrawCalls;
+                plain = Math.Max(plain, Measure(window, session, composer, shading: false));
+            }
             Console.WriteLine($"  quality {i} {composer.Quality.Name,-6}: {shaded,7:F1} fps shaded, {plain,7:F1} fps without shadows and occlusion, shading costs {plain / shaded:F2}x the frame time ({calls} draw calls per frame)");
         }
     }
