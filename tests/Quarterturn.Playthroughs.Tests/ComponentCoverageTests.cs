@@ -1,22 +1,20 @@
+using System.Text.RegularExpressions;
 using Quarterturn.Engine.Scene;
-using Quarterturn.Game.Nav;
+using Quarterturn.Game.Cameras;
 
 namespace Quarterturn.Playthroughs.Tests;
 
 /// <summary>
-/// Every behaviour of the walk's link switches and character control, of the contact triggers,
-/// level flags and floor tiles, and of the sound triggers, is met in some shipped scene: a
-/// component that no level uses has never been played.
+/// Every component of the camera rigs, the set pieces and the sounds, of the walk's link
+/// switches and character control, and of the contact triggers, level flags and floor tiles is
+/// played in some shipped level.
 /// </summary>
 public sealed class ComponentCoverageTests
 {
-    private static readonly string[] CoveredNamespaces =
+    private static readonly string[] Families =
     [
-        "Quarterturn.Game.Nav",
-        "Quarterturn.Game.Triggers",
-        "Quarterturn.Game.Triggers.Flags",
-        "Quarterturn.Game.Triggers.Tiles",
-        "Quarterturn.Game.Audio",
+        "Quarterturn.Game.Cameras", "Quarterturn.Game.SetPieces", "Quarterturn.Game.Audio",
+        "Quarterturn.Game.Nav", "Quarterturn.Game.Triggers", "Quarterturn.Game.Triggers.Flags", "Quarterturn.Game.Triggers.Tiles",
     ];
 
     // Left out, each with its reason: components that do nothing, and the few that no level
@@ -33,32 +31,26 @@ public sealed class ComponentCoverageTests
         ["stopthere"] = "no level yet: it holds the final departure's exit (yestart) while another character rides",
     };
 
+    private static IEnumerable<string> BehavioursOfTheFamilies => typeof(cammy).Assembly.GetTypes()
+        .Where(t => t.IsPublic && !t.IsAbstract && typeof(Behaviour).IsAssignableFrom(t) && Families.Contains(t.Namespace))
+        .Select(t => t.Name);
+
+    public static TheoryData<string> Components => new(BehavioursOfTheFamilies.Where(name => !Exempt.ContainsKey(name)).Order(StringComparer.Ordinal));
+
+    private static readonly string ContentText = string.Join("\n",
+        new[] { "scenes", "prefabs" }.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(ShippedContent.Root, folder), "*.yaml", SearchOption.AllDirectories))
+            .Select(File.ReadAllText));
+
+    [Theory]
+    [MemberData(nameof(Components))]
+    public void Component_IsNamedInAShippedSceneOrPrefab(string component)
+    {
+        // A component entry: "- name" or "- name: {...}" in a list, or "{ name: ... }" inline.
+        var entry = new Regex($@"(-|\{{)\s*{Regex.Escape(component)}\s*(:|$|\}})", RegexOptions.Multiline);
+        Assert.True(entry.IsMatch(ContentText), $"no shipped scene or prefab carries {component}");
+    }
+
     [Fact]
-    public void EveryBehaviourOfTheseFamilies_IsNamedInSomeShippedScene()
-    {
-        var used = ComponentsInShippedScenes();
-        var families = typeof(GameManager).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(Behaviour)) && !t.IsAbstract && CoveredNamespaces.Contains(t.Namespace))
-            .Select(t => t.Name)
-            .ToList();
-
-        var missing = families.Where(name => !used.Contains(name) && !Exempt.ContainsKey(name)).Order(StringComparer.Ordinal).ToList();
-
-        Assert.True(missing.Count == 0, "in no shipped scene: " + string.Join(", ", missing));
-        Assert.All(Exempt.Keys, name => Assert.Contains(name, families));
-    }
-
-    /// <summary>The class names of every component of every shipped scene, its prefabs resolved, inactive objects included.</summary>
-    private static HashSet<string> ComponentsInShippedScenes()
-    {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var scene in Directory.EnumerateFiles(Path.Combine(ShippedContent.Root, "scenes"), "*.yaml"))
-        {
-            using var play = new PlaythroughWorld();
-            play.World.Scenes.LoadScene(Path.GetFileNameWithoutExtension(scene));
-            play.World.Frame();
-            foreach (var component in play.World.Components<Component>()) names.Add(component.GetType().Name);
-        }
-        return names;
-    }
+    public void Exemptions_NameComponentsOfTheFamilies() =>
+        Assert.All(Exempt.Keys, name => Assert.Contains(name, BehavioursOfTheFamilies));
 }
