@@ -92,6 +92,30 @@ public sealed class SoundCueTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void LinkSound_WhenABlockGoesInTheFrameALinkChanges_JudgesTheRestByTheirLastState(bool alreadyOpen, int expected)
+    {
+        var (test, plays) = Heard();
+        using var _ = test;
+        var gone = test.Block("Gone", Vector3.Zero);
+        test.Link(gone, gone, active: true);
+        var a = test.Block("A", new Vector3(1, 0, 0));
+        var b = test.Block("B", new Vector3(2, 0, 0));
+        var ab = test.Link(a, b, active: alreadyOpen);
+        test.Link(b, a, active: true);
+        test.World.CreateObject("Cues").AddComponent<LinkSound>();
+        test.Frames(30);
+        int before = plays.Plays("thing");
+
+        test.World.Destroy(gone);
+        ab.active = true;
+        test.Frame();
+
+        Assert.Equal((0, expected), (before, plays.Plays("thing")));
+    }
+
+    [Theory]
     [InlineData("Player", 1)]
     [InlineData("XXX", 0)]
     public void ContactSound_SoundsWhenTheTaggedColliderEnters(string tag, int expected)
