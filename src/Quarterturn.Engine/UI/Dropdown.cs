@@ -65,28 +65,31 @@ public sealed class Dropdown : Selectable
     /// <summary>
     /// Where option <paramref name="index"/> is drawn while the list is open, each as large as
     /// the control: stacked below it, or above it when only there the whole list fits in the
-    /// canvas; a list that fits neither way runs in columns on the side with more room.
+    /// canvas; a list that fits neither way runs in columns, read from left to right, towards
+    /// the side with more room and kept inside the canvas.
     /// </summary>
     public Rect OptionRect(int index)
     {
         var own = CanvasRect;
-        var (rows, below, leftward) = ListShape(own);
-        int column = index / rows, row = index % rows;
+        var (rows, below, left) = ListShape(own);
         float top = below ? own.Min.Y : own.Max.Y + rows * own.Size.Y;
-        float x = own.Min.X + (leftward ? -column : column) * own.Size.X;
-        return new Rect(new Vector2(x, top - (row + 1) * own.Size.Y), own.Size);
+        return new Rect(new Vector2(left + index / rows * own.Size.X, top - (index % rows + 1) * own.Size.Y), own.Size);
     }
 
-    private (int Rows, bool Below, bool Leftward) ListShape(Rect own)
+    private (int Rows, bool Below, float Left) ListShape(Rect own)
     {
         int count = Math.Max(1, Options.Count);
-        if (GetComponentInParent<Canvas>() is not { } canvas || own.Size.Y <= 0) return (count, true, false);
+        if (GetComponentInParent<Canvas>() is not { } canvas || own.Size.Y <= 0) return (count, true, own.Min.X);
         var area = canvas.Rect;
         int fitBelow = (int)((own.Min.Y - area.Min.Y) / own.Size.Y);
         int fitAbove = (int)((area.Max.Y - own.Max.Y) / own.Size.Y);
+        bool below = count <= fitBelow || fitBelow >= fitAbove && count > fitAbove;
+        int rows = Math.Min(count, Math.Max(1, below ? fitBelow : fitAbove));
+        int columns = (count + rows - 1) / rows;
         bool leftward = own.Min.X - area.Min.X > area.Max.X - own.Max.X;
-        if (count <= fitBelow || fitBelow >= fitAbove && count > fitAbove) return (Math.Min(count, Math.Max(1, fitBelow)), true, leftward);
-        return (Math.Min(count, Math.Max(1, fitAbove)), false, leftward);
+        float left = leftward ? own.Min.X - (columns - 1) * own.Size.X : own.Min.X;
+        float width = columns * own.Size.X;
+        return (rows, below, Math.Clamp(left, area.Min.X, Math.Max(area.Min.X, area.Max.X - width)));
     }
 
     /// <summary>The option whose rectangle holds <paramref name="canvasPoint"/>, or -1.</summary>

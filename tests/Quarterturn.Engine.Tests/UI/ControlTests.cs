@@ -176,8 +176,11 @@ public sealed class ControlTests
     [Theory]
     [InlineData(3, 0, 800f, 200f)]   // no room below: the list opens above
     [InlineData(3, 2, 800f, 120f)]
-    [InlineData(20, 14, 800f, 120f)] // too long either way: columns on the wider side, left
-    [InlineData(20, 15, 600f, 680f)]
+    [InlineData(20, 0, 600f, 680f)]  // too long either way: columns towards the wider side, read from the left
+    [InlineData(20, 14, 600f, 120f)]
+    [InlineData(20, 15, 800f, 680f)]
+    [InlineData(80, 0, 0f, 680f)]    // six columns would leave the canvas on the left: moved inside
+    [InlineData(80, 79, 1000f, 520f)]
     public void Dropdown_ListThatDoesNotFitBelow_OpensAboveOrInColumns(int count, int index, float x, float y)
     {
         using var ui = new UiFixture();
