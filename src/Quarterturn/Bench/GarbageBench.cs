@@ -11,14 +11,16 @@ namespace Quarterturn.Bench;
 /// Bytes the logic allocates per frame while the game plays its solving replays (the replay's
 /// own reading and checking left out), sorted by
 /// what the frame held: the character walking, the pointer held down on a handle (a drag),
-/// or neither (a steady frame). The frames right after each scene load, while the scene
-/// warms up, are left out.
+/// or neither (machines moving, sounds, fades). The frames right after each scene load, while
+/// the scene warms up, are left out. Steady frames proper come from each replay's level left
+/// alone once it has settled.
 /// </summary>
 internal static class GarbageBench
 {
     public static readonly string[] Replays = ["helix.solve.yaml", "boatyard.solve.yaml"];
     private const int FramesAfterLoad = 120;
     private const int FrameLimit = 20_000;
+    private const int IdleFrames = 300;
 
     private sealed class Tally
     {
@@ -36,10 +38,11 @@ internal static class GarbageBench
 
     public static void Run(string dataDir)
     {
-        Tally steady = new(), walk = new(), drag = new();
+        Tally idle = new(), other = new(), walk = new(), drag = new();
         foreach (var file in Replays)
         {
             var path = Path.Combine(AssetLibrary.LocateContentRoot(), "replays", file);
+            MeasureIdle(path, dataDir, idle);
             var options = new HostOptions { Replay = path, DataDir = dataDir };
             using var session = GameSession.Start(options, new ManualClock(GameSession.FixedFrameSeconds), new NoInput(), GameReplayPlayer.Open);
             var world = session.World;
@@ -62,12 +65,29 @@ internal static class GarbageBench
                 if (++sinceLoad <= FramesAfterLoad) continue;
                 if (world.Input.GetMouseButton(0)) drag.Add(bytes);
                 else if (world.FindFirst<PlayerController>() is { walking: true }) walk.Add(bytes);
-                else steady.Add(bytes);
+                else other.Add(bytes);
             }
         }
         Console.WriteLine($"garbage per frame of the logic while the replays {string.Join(" and ", Replays)} play (the first {FramesAfterLoad} frames of each scene left out), load {BenchMode.LoadAverage()}:");
-        Console.WriteLine($"  steady: {steady}");
-        Console.WriteLine($"  walk:   {walk}");
-        Console.WriteLine($"  drag:   {drag}");
+        Console.WriteLine($"  steady (the level left alone): {idle}");
+        Console.WriteLine($"  walk:                          {walk}");
+        Console.WriteLine($"  drag:                          {drag}");
+        Console.WriteLine($"  other (machines, sounds):      {other}");
+    }
+
+    /// <summary>The replay's level with no input: after it has settled, every frame is a steady one.</summary>
+    private static void MeasureIdle(string replay, string dataDir, Tally idle)
+    {
+        var scene = ReplayFile.Load(replay).Scene;
+        var options = new HostOptions { Scene = scene, DataDir = dataDir };
+        using var session = GameSession.Start(options, new ManualClock(GameSession.FixedFrameSeconds), new NoInput(), openReplay: null);
+        var world = session.World;
+        for (int frame = 0; frame < FramesAfterLoad * 3; frame++) world.Frame();
+        for (int frame = 0; frame < IdleFrames; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Frame();
+            idle.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
     }
 }
