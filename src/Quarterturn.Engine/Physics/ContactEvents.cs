@@ -32,8 +32,9 @@ internal sealed class ContactEvents
         (_previousKinds, _currentKinds) = (_currentKinds, _previousKinds);
         _current.Clear();
         _currentKinds.Clear();
-        foreach (var body in ownedBodies)
-            if (!body.Removed) _searchers.AddRange(body.Colliders);
+        // By index: a foreach over the read-only list would box its enumerator on every step.
+        for (int i = 0; i < ownedBodies.Count; i++)
+            if (!ownedBodies[i].Removed) _searchers.AddRange(ownedBodies[i].Colliders);
         // In creation order, so that events come in the same order however the bodies were made.
         _searchers.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         foreach (var collider in _searchers) FindContacts(tree, collider);
