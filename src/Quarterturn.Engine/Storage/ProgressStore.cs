@@ -91,17 +91,13 @@ public sealed class ProgressStore
     // Fills the store from the file's text; returns what is wrong with it, or null.
     private string? Parse(string text)
     {
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var line in StoreFile.Lines(text))
         {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            int eq = line.IndexOf('=');
-            var key = eq < 0 ? "" : line[..eq].Trim();
-            if (!IsValidKey(key) || !int.TryParse(line.AsSpan(eq + 1).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-                return $"is damaged (line {i + 1} is not key=whole number: '{line}')";
+            var key = line.Key ?? "";
+            if (!IsValidKey(key) || !int.TryParse(line.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                return $"is damaged (line {line.Number} is not key=whole number: '{line.Text}')";
             if (!_values.TryAdd(key, value))
-                return $"is damaged (line {i + 1} repeats the key '{key}')";
+                return $"is damaged (line {line.Number} repeats the key '{key}')";
         }
         return null;
     }

@@ -144,15 +144,10 @@ public sealed class SettingsStore
     // Fills the settings from the file's text; returns what is wrong with it, or null. Unknown keys are skipped.
     private string? Parse(string text)
     {
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var line in StoreFile.Lines(text))
         {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            int eq = line.IndexOf('=');
-            if (eq <= 0) return $"is damaged (line {i + 1} is not key=value: '{line}')";
-            var key = line[..eq].Trim();
-            var value = line[(eq + 1)..].Trim();
+            if (string.IsNullOrEmpty(line.Key)) return $"is damaged (line {line.Number} is not key=value: '{line.Text}')";
+            var (key, value) = (line.Key, line.Value);
             bool ok = key switch
             {
                 VolumeKey => Read(value, ref _volume, v => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : null),
@@ -164,7 +159,7 @@ public sealed class SettingsStore
                 LanguageKey => IsLanguageCode(value) && (_language = value) is not null,
                 _ => true,
             };
-            if (!ok) return $"is damaged (line {i + 1} holds no valid {key}: '{line}')";
+            if (!ok) return $"is damaged (line {line.Number} holds no valid {key}: '{line.Text}')";
         }
         return null;
     }

@@ -110,4 +110,25 @@ internal sealed class StoreFile
             _log.Warning($"The unfinished {_what} file {temp} could not be removed ({e.Message}).");
         }
     }
+
+    /// <summary>
+    /// The <c>key=value</c> lines of a store's text, blank lines and <c>#</c> comments left out,
+    /// each trimmed and numbered from 1; <see cref="StoreLine.Key"/> is null on a line with no <c>=</c>.
+    /// </summary>
+    public static IEnumerable<StoreLine> Lines(string text)
+    {
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int eq = line.IndexOf('=');
+            yield return eq < 0
+                ? new StoreLine(i + 1, line, null, "")
+                : new StoreLine(i + 1, line, line[..eq].Trim(), line[(eq + 1)..].Trim());
+        }
+    }
 }
+
+/// <summary>One <c>key=value</c> line of a store's file: its number, its whole text, and its parts.</summary>
+internal readonly record struct StoreLine(int Number, string Text, string? Key, string Value);
