@@ -18,6 +18,9 @@ namespace Quarterturn;
 /// </summary>
 internal static class BenchMode
 {
+    /// <summary>The parts that <c>--bench-part</c> runs on their own.</summary>
+    public static readonly string[] Parts = ["garbage", "route"];
+
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 120;
 
@@ -30,6 +33,7 @@ internal static class BenchMode
         try
         {
             Console.WriteLine($"bench: {Environment.ProcessorCount} cores, {BuildConfiguration()} build, load average {LoadAverage()} at the start");
+            if (options.BenchPart is { } part) return RunPart(part, workDir);
             var start = StartupBench.Measure(workDir);
             Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
                 + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
@@ -50,6 +54,13 @@ internal static class BenchMode
         {
             Directory.Delete(workDir, recursive: true);
         }
+    }
+
+    private static int RunPart(string part, string workDir)
+    {
+        if (part == "garbage") GarbageBench.Run(Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName);
+        else RouteBench.Run();
+        return 0;
     }
 
     public static string LoadAverage()
