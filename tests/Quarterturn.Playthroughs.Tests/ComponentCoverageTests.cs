@@ -26,7 +26,6 @@ public sealed class ComponentCoverageTests
         ["maintainpos"] = "inert: its hooks do nothing with its fields",
         ["GameManage"] = "inert: older level data carries it; it does nothing",
         ["touchme"] = "no level yet: it needs five drag sliders and six rotation handles beside its marker's volume",
-        ["stopthere"] = "no level yet: it holds the final departure's exit (yestart) while another character rides",
     };
 
     private static IEnumerable<string> BehavioursOfTheFamilies => typeof(cammy).Assembly.GetTypes()
