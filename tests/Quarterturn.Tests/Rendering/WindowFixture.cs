@@ -86,17 +86,9 @@ public sealed class WindowFixture : IDisposable
         Composer.Shading = shading;
         Raylib.BeginDrawing();
         Composer.Draw(world, Width, Height);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var picture = Picture.FromScreen();
         Raylib.EndDrawing();
-        try
-        {
-            return Picture.From(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return picture;
     }
 
     public void Dispose()

@@ -35,16 +35,8 @@ public sealed class GlyphAtlasTests(WindowFixture window)
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         atlas.Draw(glyph, Origin, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var picture = Picture.FromScreen();
         Raylib.EndDrawing();
-        try
-        {
-            return Picture.From(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return picture;
     }
 }
