@@ -32,6 +32,9 @@ internal static class DesktopHost
         int? lastFrame = options.Screenshot is not null ? options.Frames ?? DefaultScreenshotFrame : options.Frames;
         var pacer = FramePacer.ForCurrentMonitor();
         var calm = new CalmWatch();
+        // A replay or a run of a set number of frames keeps drawing every frame at the display
+        // rate: its frames are counted, which calm would stretch.
+        bool countsFrames = session.Replay is not null || lastFrame is not null;
 
         // The first frame ran while the window opened; it is drawn before anything else is asked.
         for (int frame = 1; frame == 1 || !window.CloseRequested && !session.Ended; frame++)
@@ -48,9 +51,8 @@ internal static class DesktopHost
             if (frame > 1) session.Frame();
 
             bool last = frame == lastFrame;
-            // A replay keeps drawing every frame at the display rate: its script counts frames, which calm would stretch.
             bool draw = calm.NeedsDrawing(world, visible ? composer.MovedSinceDrawn(world, (int)size.X, (int)size.Y) : 0, pacer.Now)
-                || last || session.Replay is not null;
+                || last || countsFrames;
             if (!draw)
             {
                 // The picture stands; input still has to be read once a frame, as drawing would.
@@ -64,7 +66,7 @@ internal static class DesktopHost
             Raylib.EndDrawing();
             if (frame == 1) firstFrameDrawn?.Invoke();
             if (last) return session.ReplayExitCode();
-            pacer.Wait(calm.IsCalm && session.Replay is null);
+            pacer.Wait(calm.IsCalm && !countsFrames);
         }
         int code = session.ReplayExitCode();
         if (options.Screenshot is not null)
