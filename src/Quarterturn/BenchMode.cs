@@ -5,6 +5,7 @@ using Quarterturn.Engine.Time;
 using Quarterturn.Input;
 using Quarterturn.Platform;
 using Quarterturn.Rendering;
+using Quarterturn.Text;
 using Raylib_cs;
 
 namespace Quarterturn;
@@ -39,9 +40,9 @@ internal static class BenchMode
                 + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
 
             var dataDir = Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName;
-            using (var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false))
+            using (var window = GameWindow.Open(options.Width, options.Height, vsync: false))
             using (var session = GameSession.Start(options with { Scene = null, DataDir = dataDir }, new StopwatchClock(), new RaylibInput(), openReplay: null))
-            using (var composer = new FrameComposer(session.World.Assets, session.World.Log))
+            using (var composer = new FrameComposer(session.World.Assets, session.World.Log, new FontLibrary(session.World.Assets.ContentRoot)))
             {
                 MeasureLargestLevel(window, session, composer);
                 LevelSizeBench.Run(window, session, composer);
