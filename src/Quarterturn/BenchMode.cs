@@ -34,6 +34,7 @@ internal static class BenchMode
             var start = StartupBench.Measure(workDir);
             Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
                 + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
+            if (options.BenchStartupOnly) return 0;
 
             var dataDir = Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName;
             using (var window = GameWindow.Open(options.Width, options.Height, vsync: false))

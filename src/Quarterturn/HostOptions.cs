@@ -20,6 +20,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Replay { get; init; }
     public bool Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: only the start-up against a bare window.</summary>
+    public bool BenchStartupOnly { get; init; }
     public bool BenchStart { get; init; }
     public bool Help { get; init; }
 
@@ -39,6 +42,7 @@ internal sealed record HostOptions
           --bench              start-up against a bare window; frame rates of the largest
                                level with and without shading and of generated levels at
                                each quality level; logic time, garbage and route search
+          --bench-startup      only the start-up against a bare window
           --bench-start        draw the first frame, print the peak memory and exit (run by --bench)
           --help               show this text
         """;
@@ -63,6 +67,7 @@ internal sealed record HostOptions
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--bench" => options with { Bench = true },
+                "--bench-startup" => options with { Bench = true, BenchStartupOnly = true },
                 "--bench-start" => options with { BenchStart = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw Bad($"unknown option '{arg}' (see --help)"),

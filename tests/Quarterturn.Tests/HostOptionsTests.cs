@@ -45,6 +45,7 @@ public sealed class HostOptionsTests
     [InlineData("--lang expects a two-letter language code", "--lang", "english")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench runs on its own", "--bench", "--headless")]
+    [InlineData("--bench runs on its own", "--bench-startup", "--replay", "r.yaml")]
     [InlineData("--bench-start runs on its own", "--bench-start", "--frames", "5")]
     public void Parse_BadArguments_FailsWithOneClearLine(string expected, params string[] args)
     {
