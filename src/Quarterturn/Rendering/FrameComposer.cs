@@ -25,7 +25,7 @@ internal sealed class FrameComposer : IDisposable
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
     private readonly ScreenMotion _motion = new();
-    private readonly FxaaShader _fxaa = new();
+    private FxaaShader? _fxaa;
     private RenderTexture2D _offscreen;
 
     /// <summary>Builds the GPU resources; the window must be open. Takes over <paramref name="fonts"/>, which need no window to be opened.</summary>
@@ -86,7 +86,7 @@ internal sealed class FrameComposer : IDisposable
             picture.Bind();
             _scene.Render(world, picture, null);
             window.Bind();
-            _fxaa.Draw(_offscreen.Texture, width, height);
+            (_fxaa ??= new FxaaShader()).Draw(_offscreen.Texture, width, height);
             return;
         }
         if (Quality.RenderScale >= 1f)
@@ -118,7 +118,7 @@ internal sealed class FrameComposer : IDisposable
     public void Dispose()
     {
         if (_offscreen.Id != 0) Raylib.UnloadRenderTexture(_offscreen);
-        _fxaa.Dispose();
+        _fxaa?.Dispose();
         _effectMultisample.Dispose();
         _multisample.Dispose();
         _scene.Dispose();
