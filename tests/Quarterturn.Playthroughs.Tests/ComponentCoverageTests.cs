@@ -13,8 +13,7 @@ public sealed class ComponentCoverageTests
 {
     private static readonly string[] Families =
     [
-        "Quarterturn.Game.Cameras", "Quarterturn.Game.SetPieces", "Quarterturn.Game.Audio",
-        "Quarterturn.Game.Nav", "Quarterturn.Game.Triggers", "Quarterturn.Game.Triggers.Flags", "Quarterturn.Game.Triggers.Tiles",
+        "Quarterturn.Game",
     ];
 
     // Left out, each with its reason: components that do nothing, and the few that no level
@@ -30,7 +29,7 @@ public sealed class ComponentCoverageTests
     };
 
     private static IEnumerable<string> BehavioursOfTheFamilies => typeof(cammy).Assembly.GetTypes()
-        .Where(t => t.IsPublic && !t.IsAbstract && typeof(Behaviour).IsAssignableFrom(t) && Families.Contains(t.Namespace))
+        .Where(t => t.IsPublic && !t.IsAbstract && typeof(Behaviour).IsAssignableFrom(t) && t.Namespace is { } ns && Families.Any(f => ns == f || ns.StartsWith(f + ".")))
         .Select(t => t.Name);
 
     public static TheoryData<string> Components => new(BehavioursOfTheFamilies.Where(name => !Exempt.ContainsKey(name)).Order(StringComparer.Ordinal));
