@@ -30,9 +30,12 @@ internal static class BenchMode
         try
         {
             Console.WriteLine($"bench: {Environment.ProcessorCount} cores, {BuildConfiguration()} build, load average {LoadAverage()} at the start");
-            var start = StartupBench.Measure(workDir);
-            Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
-                + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
+            if (!options.BenchFramesOnly)
+            {
+                var start = StartupBench.Measure(workDir);
+                Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
+                    + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
+            }
 
             var dataDir = Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName;
             using (var window = GameWindow.Open(options.Width, options.Height, fullscreen: false, vsync: false))
@@ -42,6 +45,7 @@ internal static class BenchMode
                 MeasureLargestLevel(window, session, composer);
                 LevelSizeBench.Run(window, session, composer);
             }
+            if (options.BenchFramesOnly) return 0;
             GarbageBench.Run(dataDir);
             RouteBench.Run();
             return 0;

@@ -20,6 +20,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Replay { get; init; }
     public bool Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: only the frame rates of the largest level and of generated levels.</summary>
+    public bool BenchFramesOnly { get; init; }
     public bool BenchStart { get; init; }
     public bool Help { get; init; }
 
@@ -39,6 +42,7 @@ internal sealed record HostOptions
           --bench              start-up against a bare window; frame rates of the largest
                                level with and without shading and of generated levels at
                                each quality level; logic time, garbage and route search
+          --bench-frames       only the frame rates and logic time of --bench
           --bench-start        draw the first frame, print the peak memory and exit (run by --bench)
           --help               show this text
         """;
@@ -63,6 +67,7 @@ internal sealed record HostOptions
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--bench" => options with { Bench = true },
+                "--bench-frames" => options with { Bench = true, BenchFramesOnly = true },
                 "--bench-start" => options with { BenchStart = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw Bad($"unknown option '{arg}' (see --help)"),
@@ -71,7 +76,7 @@ internal sealed record HostOptions
         if (options.Headless && options.Screenshot is not null)
             throw Bad("--screenshot needs a window; it cannot be combined with --headless");
         if (options.Bench && (options.Headless || options.Screenshot is not null || options.Replay is not null))
-            throw Bad("--bench runs on its own; drop --headless, --screenshot and --replay");
+            throw Bad($"{(options.BenchFramesOnly ? "--bench-frames" : "--bench")} runs on its own; drop --headless, --screenshot and --replay");
         if (options.BenchStart && (options.Bench || options.Headless || options.Screenshot is not null || options.Replay is not null || options.Frames is not null))
             throw Bad("--bench-start runs on its own; drop --bench, --headless, --screenshot, --replay and --frames");
         return options;
