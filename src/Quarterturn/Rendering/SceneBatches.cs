@@ -19,18 +19,17 @@ internal sealed class SceneBatches : IDisposable
     /// <summary>Cells along each side of a chunk's region: small enough that merging one again stays cheap.</summary>
     private const int RegionCells = 16;
 
-    private readonly Dictionary<MeshRenderer, TrackedRenderer> _tracked = new(ReferenceEqualityComparer.Instance);
-    // The renderers' list keeps its order between frames, so most renderers are found at last frame's index.
-    private readonly List<TrackedRenderer?> _byIndex = new();
+    private readonly RendererTable<TrackedRenderer> _tracked = new(r => new TrackedRenderer(r));
+    private readonly Action<TrackedRenderer> _drop;
     private readonly List<TrackedRenderer> _visible = new();
     private readonly List<TrackedRenderer> _loose = new();
-    private readonly List<TrackedRenderer> _dropped = new();
     private readonly Dictionary<(SurfaceKey Key, int Layer, (int, int, int) Region), StaticChunk> _chunkOf = new();
     private readonly Dictionary<(int Layer, (int, int, int) Region), List<StaticChunk>> _chunksIn = new();
     private readonly List<StaticChunk> _chunks = new();
     private readonly FilledCells _filled = new();
     private long _generation;
-    private int _frame;
+
+    public SceneBatches() => _drop = Drop;
 
     /// <summary>Every renderer that shows this frame.</summary>
     public IReadOnlyList<TrackedRenderer> Visible => _visible;
@@ -41,6 +40,17 @@ internal sealed class SceneBatches : IDisposable
     /// <summary>The merged still solids, none empty.</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
+    /// <summary>How many renderers the chunks draw.</summary>
+    public int Merged
+    {
+        get
+        {
+            int merged = 0;
+            foreach (var chunk in _chunks) merged += chunk.Count;
+            return merged;
+        }
+    }
+
     /// <summary>World height of the highest water surface; far below everything when there is none.</summary>
     public float WaterLevel { get; private set; }
 
@@ -50,20 +60,17 @@ internal sealed class SceneBatches : IDisposable
     /// <summary>Takes in the world as it stands; chunks that changed are merged again from <paramref name="library"/>'s meshes.</summary>
     public void Update(World world, MeshLibrary library)
     {
-        _frame++;
+        _tracked.BeginPass();
         _visible.Clear();
         _loose.Clear();
         CellsChanged = false;
         WaterLevel = float.MinValue;
         var all = world.Components<MeshRenderer>();
-        int seen = 0;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
-            var t = Track(i, r);
-            t.Seen = _frame;
-            seen++;
+            var t = _tracked.Visit(i, r);
             Refresh(t);
             if (!t.Shows) continue;
             _visible.Add(t);
@@ -71,18 +78,8 @@ internal sealed class SceneBatches : IDisposable
             if (t.Chunk is null && t.Opaque && t.StillFrames >= SettleFrames) Join(t);
             if (t.Chunk is null) _loose.Add(t);
         }
-        if (_byIndex.Count > all.Count) _byIndex.RemoveRange(all.Count, _byIndex.Count - all.Count);
-        if (seen < _tracked.Count) DropUnseen();
+        _tracked.EndPass(all.Count, _drop);
         MergeChanged(library);
-    }
-
-    private TrackedRenderer Track(int index, MeshRenderer r)
-    {
-        if (index < _byIndex.Count && _byIndex[index] is { Dropped: false } known && known.Renderer == r) return known;
-        if (!_tracked.TryGetValue(r, out var t)) _tracked[r] = t = new TrackedRenderer(r);
-        while (_byIndex.Count <= index) _byIndex.Add(null);
-        _byIndex[index] = t;
-        return t;
     }
 
     /// <summary>Reads the renderer's pose, look and layer; a change takes it out of its chunk and starts its count of still frames again.</summary>
@@ -178,18 +175,10 @@ internal sealed class SceneBatches : IDisposable
 
     private static int Region(float v) => (int)MathF.Floor(v / RegionCells);
 
-    private void DropUnseen()
+    private void Drop(TrackedRenderer t)
     {
-        _dropped.Clear();
-        foreach (var t in _tracked.Values)
-            if (t.Seen != _frame) _dropped.Add(t);
-        foreach (var t in _dropped)
-        {
-            if (t.FillsCells) CellsChanged = true;
-            if (t.Chunk is not null) Leave(t);
-            t.Dropped = true;
-            _tracked.Remove(t.Renderer);
-        }
+        if (t.FillsCells) CellsChanged = true;
+        if (t.Chunk is not null) Leave(t);
     }
 
     private void MergeChanged(MeshLibrary library)

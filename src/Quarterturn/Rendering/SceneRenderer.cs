@@ -44,6 +44,9 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
     /// <summary>Mesh draw calls issued by the last frame, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers the last frame drew merged with others that stand still.</summary>
+    public int MergedRenderers => _batches.Merged;
+
     /// <summary>Particles drawn by the last camera pass.</summary>
     public int ParticlesDrawn => _particles.Drawn;
 

@@ -41,12 +41,6 @@ internal sealed class TrackedRenderer(MeshRenderer renderer)
     /// <summary>Its place among <see cref="Chunk"/>'s members.</summary>
     public int ChunkIndex { get; set; }
 
-    /// <summary>The frame that last found the renderer drawable.</summary>
-    public int Seen { get; set; }
-
-    /// <summary>Set once the renderer is no longer tracked.</summary>
-    public bool Dropped { get; set; }
-
     /// <summary>A solid drawn in one opaque pass: not light, not see-through.</summary>
     public bool Opaque => Shows && !Kind.IsLight() && Key.Color.A >= 1;
 
