@@ -6,7 +6,8 @@ namespace Quarterturn;
 
 /// <summary>
 /// Decides, frame by frame, whether the window needs drawing and how fast frames should
-/// come. The game is calm when no pointer motion, button or key came for a while, nothing
+/// come. The game is calm when no pointer motion, button or key came for a while (or none
+/// at all since the window opened), nothing
 /// on the picture moves faster than a slow drift (a walk, a turn or a camera move is faster)
 /// and no animator plays a clip that ends (set pieces, doors, fades). Only slow idle motion
 /// is left then: frames come at the calm rate, and the picture is drawn again only once
@@ -20,6 +21,12 @@ internal sealed class CalmWatch
     /// <summary>Screen speed, in pixels per second, below which motion counts as a drift.</summary>
     public const float DriftSpeed = 24f;
 
+    /// <summary>
+    /// Seconds over which the screen speed is averaged: a blink or a flick of the lantern is
+    /// quick but tiny and stays a drift, while a walk, a turn or a ride keeps its speed.
+    /// </summary>
+    public const double SpeedWindow = 0.25;
+
     /// <summary>A calm picture is drawn again at least this often, in seconds.</summary>
     public const double RedrawSeconds = 2;
 
@@ -27,8 +34,13 @@ internal sealed class CalmWatch
     public const float RedrawPixels = 2;
 
     private Vector2 _lastPointer;
-    private double _quietSince;
-    private double _drawnAt;
+    private int _pointerReadings;
+    // A screen nobody has touched yet, where nothing moves, is calm from its first frame:
+    // an idle title must not spend its first seconds drawing the same picture at full rate.
+    private double _quietSince = double.NegativeInfinity;
+    private double _drawnAt = double.NegativeInfinity;
+    private double _lastCall = double.NegativeInfinity;
+    private double _speed;
 
     /// <summary>Whether the frame just run left the game calm; set by <see cref="NeedsDrawing"/>.</summary>
     public bool IsCalm { get; private set; }
@@ -40,19 +52,37 @@ internal sealed class CalmWatch
     public bool NeedsDrawing(World world, float moved, double now)
     {
         var input = world.Input;
-        bool touched = input.PointerPosition != _lastPointer || input.GetMouseButton(0) || input.GetMouseButtonUp(0) || AnyKeyHeld(world);
+        // The first frame reads the pointer before the window has heard where it is, so the
+        // second frame's reading is where the pointer was all along, not a move.
+        if (_pointerReadings < 3) _pointerReadings++;
+        bool pointerMoved = _pointerReadings == 3 && input.PointerPosition != _lastPointer;
+        bool touched = pointerMoved || input.GetMouseButton(0) || input.GetMouseButtonUp(0) || AnyKeyHeld(world);
         _lastPointer = input.PointerPosition;
         double sinceDrawn = Math.Max(now - _drawnAt, 1e-3);
-        if (touched || moved / sinceDrawn > DriftSpeed || AnyClipPlayingOnce(world)) _quietSince = now;
+        // Before the first picture nothing has been seen to move.
+        double speed = double.IsNegativeInfinity(_drawnAt) ? 0 : moved / sinceDrawn;
+        if (touched || AverageSpeed(speed, now) > DriftSpeed || AnyClipPlayingOnce(world)) _quietSince = now;
         IsCalm = now - _quietSince >= QuietSeconds;
         bool draw = !IsCalm || moved >= RedrawPixels || sinceDrawn >= RedrawSeconds;
         if (draw) _drawnAt = now;
         return draw;
     }
 
+    /// <summary>The screen speed averaged over about <see cref="SpeedWindow"/>; a jump (a cut, a new mesh) counts at once.</summary>
+    private double AverageSpeed(double speed, double now)
+    {
+        double since = now - _lastCall;
+        _lastCall = now;
+        if (double.IsInfinity(speed) || double.IsNaN(speed)) return double.PositiveInfinity;
+        _speed += (speed - _speed) * (1 - Math.Exp(-Math.Max(since, 0) / SpeedWindow));
+        return _speed;
+    }
+
+    private static readonly Engine.Input.Key[] Keys = Enum.GetValues<Engine.Input.Key>();
+
     private static bool AnyKeyHeld(World world)
     {
-        foreach (var key in Enum.GetValues<Engine.Input.Key>())
+        foreach (var key in Keys)
             if (world.Input.GetKey(key)) return true;
         return false;
     }

@@ -17,16 +17,13 @@ public sealed class ComponentCoverageTests
         "Quarterturn.Game.Nav", "Quarterturn.Game.Triggers", "Quarterturn.Game.Triggers.Flags", "Quarterturn.Game.Triggers.Tiles",
     ];
 
-    // Left out, each with its reason: components that do nothing, and the few that no level
-    // gives a use yet (their reason says what such a level needs).
+    // Left out, each with its reason: components that do nothing.
     private static readonly Dictionary<string, string> Exempt = new()
     {
         ["port"] = "inert: no fields, empty start and frame hooks",
         ["forwardforce"] = "inert: no fields, empty start and frame hooks",
         ["maintainpos"] = "inert: its hooks do nothing with its fields",
         ["GameManage"] = "inert: older level data carries it; it does nothing",
-        ["touchme"] = "no level yet: it needs five drag sliders and six rotation handles beside its marker's volume",
-        ["stopthere"] = "no level yet: it holds the final departure's exit (yestart) while another character rides",
     };
 
     private static IEnumerable<string> BehavioursOfTheFamilies => typeof(cammy).Assembly.GetTypes()

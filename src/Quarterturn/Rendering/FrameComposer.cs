@@ -28,12 +28,12 @@ internal sealed class FrameComposer : IDisposable
     private readonly FxaaShader _fxaa = new();
     private RenderTexture2D _offscreen;
 
-    /// <summary>Builds the GPU resources; the window must be open. Fails with a <see cref="HostException"/> when a font is missing.</summary>
-    public FrameComposer(AssetLibrary assets, Log log)
+    /// <summary>Builds the GPU resources; the window must be open. Takes over <paramref name="fonts"/>, which need no window to be opened.</summary>
+    public FrameComposer(AssetLibrary assets, Log log, FontLibrary fonts)
     {
         var gl = OpenGl.Load();
         _textures = new TextureLibrary(assets, log);
-        _fonts = new FontLibrary(assets.ContentRoot);
+        _fonts = fonts;
         _ui = new UiRenderer(new TextPainter(_fonts), _textures);
         _scene = new SceneRenderer(gl, _textures);
         _multisample = new MultisampleTarget(gl);
