@@ -12,8 +12,8 @@ public sealed class ComponentCoverageTests
 {
     private const string GameNamespace = "Quarterturn.Game";
 
-    // Left out, each with its reason: components that do nothing, and the few that no level
-    // gives a use yet (their reason says what such a level needs).
+    // Left out, each with its reason: components that do nothing or are made at run time,
+    // and the few that no scene gives a use yet (their reason says what such a scene needs).
     private static readonly Dictionary<string, string> Exempt = new()
     {
         ["port"] = "inert: no fields, empty start and frame hooks",
@@ -28,8 +28,6 @@ public sealed class ComponentCoverageTests
         ["intro"] = "no level yet: it needs a walk-in exit that leads into the first chapter's story",
         ["phant"] = "no level yet: it needs the animated pause panel that slides down over a level",
         ["pause"] = "no level yet: it needs the animated pause panel that slides down over a level",
-        ["touchme"] = "no level yet: it needs five drag sliders and six rotation handles beside its marker's volume",
-        ["stopthere"] = "no level yet: it holds the final departure's exit (yestart) while another character rides",
     };
 
     private static IEnumerable<string> BehavioursOfTheGame => typeof(cammy).Assembly.GetTypes()

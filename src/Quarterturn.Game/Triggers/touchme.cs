@@ -37,8 +37,8 @@ public sealed class touchme : TwoBlockSwitch
         {
             Switch(true);
             Required.Field(this, anim, nameof(anim)).SetTrigger("in");
-            foreach (var (slider, field) in Sliders) Required.Field(this, slider, field).offwhite = true;
-            foreach (var (wheel, field) in Wheels) Required.Field(this, wheel, field).Enabled = true;
+            foreach (var slider in Sliders) if (slider is not null) slider.offwhite = true;
+            foreach (var wheel in Wheels) if (wheel is not null) wheel.Enabled = true;
         }
         else if (Required.Field(this, par, nameof(par)).Transform.Rotation.Z == 0)
         {
@@ -46,15 +46,7 @@ public sealed class touchme : TwoBlockSwitch
         }
     }
 
-    private (slidewith? Slider, string Field)[] Sliders =>
-    [
-        (withme1, nameof(withme1)), (withme2, nameof(withme2)), (withme3, nameof(withme3)),
-        (withme4, nameof(withme4)), (withme5, nameof(withme5)),
-    ];
+    private slidewith?[] Sliders => [withme1, withme2, withme3, withme4, withme5];
 
-    private (rotpiv? Wheel, string Field)[] Wheels =>
-    [
-        (rot1, nameof(rot1)), (rot2, nameof(rot2)), (rot3, nameof(rot3)),
-        (rot4, nameof(rot4)), (rot5, nameof(rot5)), (rot6, nameof(rot6)),
-    ];
+    private rotpiv?[] Wheels => [rot1, rot2, rot3, rot4, rot5, rot6];
 }

@@ -63,6 +63,20 @@ public sealed class OwnBehaviourTests
         Assert.All(touch.Wheels, w => Assert.True(w.Enabled));
     }
 
+    [Fact]
+    public void Touchme_FewerSlidersAndWheels_WakesThoseItHasAndSkipsTheEmptyFields()
+    {
+        using var touch = new Touchme();
+        touch.Switch.withme1 = touch.Switch.withme2 = touch.Switch.withme3 = null;
+        touch.Switch.rot1 = touch.Switch.rot2 = touch.Switch.rot4 = touch.Switch.rot5 = touch.Switch.rot6 = null;
+
+        touch.Rig.Rest("XXX");
+
+        Assert.Equal("11", touch.Rig.Links);
+        Assert.Equal([false, false, false, true, true], touch.Sliders.Select(s => s.offwhite));
+        Assert.Equal([false, false, true, false, false, false], touch.Wheels.Select(w => w.Enabled));
+    }
+
     [Theory]
     [InlineData(0f, "00")]
     [InlineData(90f, "11")]
