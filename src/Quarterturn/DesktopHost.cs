@@ -1,6 +1,4 @@
 using Quarterturn.Audio;
-using Quarterturn.Engine.Time;
-using Quarterturn.Input;
 using Quarterturn.Platform;
 using Quarterturn.Rendering;
 using Quarterturn.Replay;
@@ -17,15 +15,16 @@ internal static class DesktopHost
     /// <summary>Runs the game; <paramref name="firstFrameDrawn"/> hears when the first picture is on the screen.</summary>
     public static int Run(HostOptions options, ReplayOpener? openReplay, Action? firstFrameDrawn = null)
     {
-        using var session = GameSession.Start(options, new StopwatchClock(), new RaylibInput(), openReplay);
+        var started = WindowedStart.Open(options, openReplay);
+        using var session = started.Session;
+        using var window = started.Window;
         var world = session.World;
         var display = world.Platform.Display;
-        using var window = GameWindow.Open(options.Width, options.Height, display.Fullscreen);
         display.FullscreenChanged += fullscreen =>
         {
             if (window.IsFullscreen != fullscreen) window.ToggleFullscreen();
         };
-        using var composer = new FrameComposer(world.Assets, world.Log) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
+        using var composer = new FrameComposer(world.Assets, world.Log, started.Fonts) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
         world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
         var audio = RaylibAudioBackend.Open(world.Log, window.IsVirtualDisplay);
         using var closeAudio = audio as IDisposable;
@@ -37,9 +36,10 @@ internal static class DesktopHost
         // rate: its frames are counted, which calm would stretch.
         bool countsFrames = session.Replay is not null || lastFrame is not null;
 
-        for (int frame = 1; !window.CloseRequested && !session.Ended; frame++)
+        // The first frame ran while the window opened; it is drawn before anything else is asked.
+        for (int frame = 1; frame == 1 || !window.CloseRequested && !session.Ended; frame++)
         {
-            if (window.HandleToggleKeys())
+            if (frame > 1 && window.HandleToggleKeys())
             {
                 display.Report(window.IsFullscreen);
                 world.Platform.Settings.Fullscreen = window.IsFullscreen;
@@ -48,7 +48,7 @@ internal static class DesktopHost
             var size = window.PixelSize;
             bool visible = size.X >= 1 && size.Y >= 1;
             if (visible) world.ScreenSize = size;
-            session.Frame();
+            if (frame > 1) session.Frame();
 
             bool last = frame == lastFrame;
             bool draw = calm.NeedsDrawing(world, visible ? composer.MovedSinceDrawn(world, (int)size.X, (int)size.Y) : 0, pacer.Now)

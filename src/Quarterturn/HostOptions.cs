@@ -20,6 +20,7 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Replay { get; init; }
     public bool Bench { get; init; }
+    public string? BenchPart { get; init; }
     public bool BenchStart { get; init; }
     public bool Help { get; init; }
 
@@ -39,6 +40,9 @@ internal sealed record HostOptions
           --bench              start-up against a bare window; frame rates of the largest
                                level with and without shading and of generated levels at
                                each quality level; logic time, garbage and route search
+          --bench-part PART    run one part of --bench on its own: startup (against a
+                               bare window), frames (frame rates and logic time),
+                               garbage (per frame of walks and drags) or route (search)
           --bench-start        draw the first frame, print the peak memory and exit (run by --bench)
           --help               show this text
         """;
@@ -63,6 +67,7 @@ internal sealed record HostOptions
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--bench" => options with { Bench = true },
+                "--bench-part" => options with { BenchPart = ParseBenchPart(Value(args, ref i)) },
                 "--bench-start" => options with { BenchStart = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw Bad($"unknown option '{arg}' (see --help)"),
@@ -70,6 +75,8 @@ internal sealed record HostOptions
         }
         if (options.Headless && options.Screenshot is not null)
             throw Bad("--screenshot needs a window; it cannot be combined with --headless");
+        if (options.BenchPart is not null && options.Bench)
+            throw Bad("--bench-part runs one part of --bench; drop --bench");
         if (options.Bench && (options.Headless || options.Screenshot is not null || options.Replay is not null))
             throw Bad("--bench runs on its own; drop --headless, --screenshot and --replay");
         if (options.BenchStart && (options.Bench || options.Headless || options.Screenshot is not null || options.Replay is not null || options.Frames is not null))
@@ -101,6 +108,9 @@ internal sealed record HostOptions
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= QualityLevel.Highest
             ? n
             : throw Bad($"--quality expects {QualityLevel.Choices}, got '{text}'");
+
+    private static string ParseBenchPart(string text) =>
+        BenchMode.Parts.Contains(text) ? text : throw Bad($"--bench-part expects {string.Join(" or ", BenchMode.Parts)}, got '{text}'");
 
     private static int Positive(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

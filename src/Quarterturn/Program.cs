@@ -16,7 +16,7 @@ internal static class Program
                 Console.WriteLine(HostOptions.Usage);
                 return 0;
             }
-            if (options.Bench) return BenchMode.Run(options);
+            if (options.Bench || options.BenchPart is not null) return BenchMode.Run(options);
             if (options.BenchStart) return StartupProbe.Run(options);
             return options.Headless ? HeadlessHost.Run(options, GameReplayPlayer.Open) : DesktopHost.Run(options, GameReplayPlayer.Open);
         }

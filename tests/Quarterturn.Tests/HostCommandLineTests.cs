@@ -21,8 +21,11 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal("quarterturn: no display to open a window on (DISPLAY is not set); run under a desktop, xvfb-run, or with --headless", run.Error.Trim());
     }
 
-    [Fact]
-    public void Run_BrokenScene_ListsItsFaultsWithoutAStackTrace()
+    /// <summary>A window run opens its window while the scene loads; without a display the scene's faults still come first.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Run_BrokenScene_ListsItsFaultsWithoutAStackTrace(bool headless)
     {
         var content = ContentFolder.Write(_dir, new Dictionary<string, string>
         {
@@ -30,7 +33,8 @@ public sealed class HostCommandLineTests : IDisposable
             ["scenes/level1.yaml"] = "objects:\n  - name: Block\n    components:\n      - NoSuchComponent: {}\n",
         });
 
-        var run = HostProcess.Run(["--headless", "--frames", "2", "--data-dir", _dir], new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content });
+        string[] args = headless ? ["--headless", "--frames", "2", "--data-dir", _dir] : ["--frames", "2", "--data-dir", _dir];
+        var run = HostProcess.Run(args, new Dictionary<string, string?> { ["QUARTERTURN_CONTENT"] = content, ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(1, run.ExitCode);
         Assert.StartsWith("quarterturn: ", run.Error);

@@ -6,7 +6,7 @@ public sealed class HostOptionsTests
     public void Parse_EveryOption_FillsTheOptions()
     {
         var o = HostOptions.Parse(["--scene", "3", "--size", "800x600", "--fullscreen", "--quality", "1", "--lang", "DE",
-            "--data-dir", "/tmp/q", "--frames", "10", "--screenshot", "a.png", "--replay", "r.yaml"]);
+            "--data-dir", "/tmp/q", "--frames", "10", "--screenshot", "a.png", "--replay", "r.yaml", "--bench-part", "route"]);
 
         Assert.Equal("3", o.Scene);
         Assert.Equal((800, 600), (o.Width, o.Height));
@@ -17,6 +17,7 @@ public sealed class HostOptionsTests
         Assert.Equal(10, o.Frames);
         Assert.Equal("a.png", o.Screenshot);
         Assert.Equal("r.yaml", o.Replay);
+        Assert.Equal("route", o.BenchPart);
     }
 
     [Fact]
@@ -45,6 +46,8 @@ public sealed class HostOptionsTests
     [InlineData("--lang expects a two-letter language code", "--lang", "english")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench runs on its own", "--bench", "--headless")]
+    [InlineData("--bench-part expects startup or frames or garbage or route, got 'walk'", "--bench-part", "walk")]
+    [InlineData("--bench-part runs one part of --bench", "--bench", "--bench-part", "route")]
     [InlineData("--bench-start runs on its own", "--bench-start", "--frames", "5")]
     public void Parse_BadArguments_FailsWithOneClearLine(string expected, params string[] args)
     {

@@ -91,8 +91,10 @@ public sealed class Camera : Behaviour
     /// <summary>The first enabled camera, in creation order, on an active object tagged "MainCamera".</summary>
     public static Camera? Main(World world)
     {
-        foreach (var camera in world.Components<Camera>())
-            if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag)) return camera;
+        // By index: a foreach over the read-only list would box its enumerator, and taps and drags ask every frame.
+        var cameras = world.Components<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsActiveAndEnabled && cameras[i].CompareTag(MainCameraTag)) return cameras[i];
         return null;
     }
 

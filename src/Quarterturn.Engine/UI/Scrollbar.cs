@@ -26,7 +26,8 @@ public sealed class Scrollbar : Selectable
             if (clamped == _value) return;
             _value = clamped;
             PlaceHandle();
-            if (Awoken) World.Ui.Bindings.Invoke(OnValueChanged, _value);
+            // Checked before the value is boxed: menus glide their bars every frame, mostly with nothing bound.
+            if (Awoken && OnValueChanged.Count > 0) World.Ui.Bindings.Invoke(OnValueChanged, _value);
         }
     }
 

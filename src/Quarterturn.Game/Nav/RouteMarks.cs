@@ -16,5 +16,8 @@ internal struct RouteMarks
     /// <summary>The shortest-route pass reached the block, from <see cref="ShortestFrom"/>.</summary>
     public int ShortestIn;
 
-    public Walkable? ShortestFrom;
+    /// <summary>The block that queued this one last, by number: its back-pointer in this search.</summary>
+    public int From;
+
+    public int ShortestFrom;
 }

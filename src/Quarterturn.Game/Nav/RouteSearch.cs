@@ -1,5 +1,3 @@
-using Quarterturn.Engine.Scene;
-
 namespace Quarterturn.Game.Nav;
 
 /// <summary>
@@ -13,6 +11,10 @@ namespace Quarterturn.Game.Nav;
 /// or a link looked at). A search that would need more is given up for a shortest route,
 /// so the cost of every search stays linear in the size of that part.
 /// </summary>
+/// <remarks>
+/// The search runs over the numbered copy of the graph in <see cref="WalkGraph"/>, and keeps
+/// its back-pointers there; only the route's own blocks get theirs written, once it is found.
+/// </remarks>
 internal sealed class RouteSearch
 {
     /// <summary>Steps allowed per block and per link of the reachable part of the graph.</summary>
@@ -22,15 +24,24 @@ internal sealed class RouteSearch
     // ever stamp a block with the same number; 0 stays "never".
     private static int s_lastNumber;
 
-    // Kept between searches, so a search allocates nothing once they have grown.
-    private readonly Queue<Walkable> _queue = new();
-    private readonly Queue<Walkable> _shortestQueue = new();
+    private readonly WalkGraph _graph = new();
 
-    private Walkable _start = null!;
+    // Kept between searches, so a search allocates nothing once they have grown.
+    private int[] _queue = new int[64];
+    private int[] _shortestQueue = new int[64];
+    private int _queueEnd;
+
+    private int _start;
+    private int _target;
     private int _number;
     private long _steps;
     private long _metSize;
-    private long _reachableSize;
+    private long _allowedSteps;
+    private long _pendingSteps;
+    private bool _targetQueued;
+    private bool _measured;
+    private bool _reached;
+    private bool _graphChanged;
 
     /// <summary>
     /// Searches from <paramref name="start"/> to <paramref name="target"/>; returns the
@@ -39,72 +50,132 @@ internal sealed class RouteSearch
     /// </summary>
     public int Find(Walkable start, Walkable target)
     {
-        _start = start;
-        _number = NextNumber();
-        _steps = 0;
-        _metSize = 0;
-        _reachableSize = 0;
-        _queue.Clear();
+        int number = NextNumber();
         // The block underneath is its own route: there is nothing to search.
-        if (start == target || ExploreWithinBudget(target)) return _number;
-        return WriteShortestRoute(target);
+        if (start == target) return number;
+        _graph.Prepare(start.World);
+        bool withinBudget = Search(start, target, number);
+        // A block gone from the scene leaves numbers that cannot be trusted; taken afresh,
+        // the graph holds live blocks only, so the second search runs to its end.
+        while (_graphChanged)
+        {
+            _graph.Clear();
+            withinBudget = Search(start, target, number);
+        }
+        if (withinBudget)
+        {
+            if (_reached) WriteRoute(shortest: false);
+        }
+        else if (_graph.Marks[_target].ShortestIn == _number) WriteRoute(shortest: true);
+        return number;
     }
 
     /// <summary>The search step by step; false when it runs out of budget before it ends.</summary>
-    private bool ExploreWithinBudget(Walkable target)
+    private bool Search(Walkable start, Walkable target, int number)
     {
-        Meet(_start);
-        // The start's links are queued without the explored test; the start is explored after.
-        foreach (var link in _start.possiblePaths)
-        {
-            if (!Spend()) return false;
-            if (link.active && !IsSelfLink(_start, link)) Queue(LinkTarget(_start, link), _start);
-        }
-        _start.Marks.ExploredIn = _number;
+        _number = number;
+        _steps = 0;
+        _metSize = 0;
+        _allowedSteps = 0;
+        _pendingSteps = 0;
+        _targetQueued = false;
+        _measured = false;
+        _reached = false;
+        _graphChanged = false;
+        _queueEnd = 0;
+        _start = _graph.NumberOf(start);
+        _target = _graph.NumberOf(target);
+        if (!Meet(_start)) return false;
 
-        while (_queue.Count > 0)
+        // The start's links are queued without the explored test; the start is explored after.
+        var links = _graph.Links;
+        var targets = _graph.LinkTargets;
+        int end = _graph.FirstLink(_start) + _graph.LinkCount(_start);
+        for (int link = _graph.FirstLink(_start); link < end; link++)
         {
             if (!Spend()) return false;
-            var cube = _queue.Dequeue();
-            if (cube == target) return true;
-            foreach (var link in cube.possiblePaths)
+            if (!links[link].active || targets[link] == _start) continue;
+            if (!Queue(Target(_start, link, targets), _start)) return false;
+        }
+        _graph.Marks[_start].ExploredIn = number;
+
+        for (int head = 0; head < _queueEnd; head++)
+        {
+            int cube = _queue[head];
+            _pendingSteps -= QueuedSteps(cube);
+            if (!Spend()) return false;
+            if (cube == _target)
+            {
+                _reached = true;
+                return true;
+            }
+            // Read again for every block: a block met since may have its run in a grown array.
+            links = _graph.Links;
+            targets = _graph.LinkTargets;
+            end = _graph.FirstLink(cube) + _graph.LinkCount(cube);
+            for (int link = _graph.FirstLink(cube); link < end; link++)
             {
                 if (!Spend()) return false;
-                if (!link.active || IsSelfLink(cube, link)) continue;
-                var next = LinkTarget(cube, link);
-                if (next.Marks.ExploredIn != _number) Queue(next, cube);
+                if (!links[link].active || targets[link] == cube) continue;
+                int next = Target(cube, link, targets);
+                if (_graph.Marks[next].ExploredIn != number && !Queue(next, cube)) return false;
             }
-            cube.Marks.ExploredIn = _number;
+            _graph.Marks[cube].ExploredIn = number;
         }
         return true;
     }
 
-    private void Queue(Walkable block, Walkable from)
+    private bool Queue(int block, int from)
     {
-        _queue.Enqueue(block);
-        block.SetBackPointer(from.GameObject, _number);
-        Meet(block);
+        if (_queueEnd == _queue.Length) Array.Resize(ref _queue, _queue.Length * 2);
+        _queue[_queueEnd++] = block;
+        _graph.Marks[block].From = from;
+        if (!Meet(block)) return false;
+        // Only what waits ahead of the target is sure to be spent: the search ends there.
+        if (!_targetQueued) _pendingSteps += QueuedSteps(block);
+        _targetQueued |= block == _target;
+        return true;
     }
 
-    private void Meet(Walkable block)
+    /// <summary>The steps a queued block will take when it leaves the queue: one, and one per link unless it is the target.</summary>
+    private long QueuedSteps(int block) => block == _target ? 1 : 1 + _graph.LinkCount(block);
+
+    /// <summary>Counts the block and its links into the part met so far; false when the graph has changed under the search.</summary>
+    private bool Meet(int block)
     {
-        if (block.Marks.MetIn == _number) return;
-        block.Marks.MetIn = _number;
-        _metSize += 1 + block.possiblePaths.Count;
+        if (_graph.Marks[block].MetIn == _number) return true;
+        if (!Check(block)) return false;
+        _graph.Marks[block].MetIn = _number;
+        _metSize += 1 + _graph.LinkCount(block);
+        if (!_measured) _allowedSteps = StepsPerElement * _metSize;
+        return true;
+    }
+
+    private bool Check(int block)
+    {
+        if (_graph.Check(block, _number)) return true;
+        _graphChanged = true;
+        return false;
     }
 
     /// <summary>
-    /// Counts one step; false once the steps pass the budget. While they stay within the
-    /// budget of the part met so far (never more than the reachable part), the reachable
-    /// part need not be measured at all.
+    /// Counts one step; false once the search is sure to pass the budget. While the steps
+    /// stay within the budget of the part met so far (never more than the reachable part),
+    /// the reachable part need not be measured at all. Once it is measured, the steps that
+    /// the blocks waiting ahead of the target will take count too: they are spent whatever
+    /// else happens, so a search that cannot end within the budget is given up at once.
     /// </summary>
     private bool Spend()
     {
-        _steps++;
-        if (_steps <= StepsPerElement * (_reachableSize > 0 ? _reachableSize : _metSize)) return true;
-        if (_reachableSize > 0) return false;
-        _reachableSize = MeasureReachablePart();
-        return _steps <= StepsPerElement * _reachableSize;
+        ++_steps;
+        if (!_measured)
+        {
+            if (_steps <= _allowedSteps) return true;
+            _measured = true;
+            _allowedSteps = StepsPerElement * MeasureReachablePart();
+            if (_graphChanged) return false;
+        }
+        return _steps + _pendingSteps <= _allowedSteps;
     }
 
     /// <summary>
@@ -114,47 +185,44 @@ internal sealed class RouteSearch
     private long MeasureReachablePart()
     {
         long size = 0;
-        _shortestQueue.Clear();
-        _start.Marks.ShortestIn = _number;
-        _shortestQueue.Enqueue(_start);
-        while (_shortestQueue.Count > 0)
+        int end = 0;
+        _graph.Marks[_start].ShortestIn = _number;
+        _shortestQueue[end++] = _start;
+        for (int head = 0; head < end; head++)
         {
-            var cube = _shortestQueue.Dequeue();
-            size += 1 + cube.possiblePaths.Count;
-            foreach (var link in cube.possiblePaths)
+            int cube = _shortestQueue[head];
+            if (!Check(cube)) return 0;
+            var links = _graph.Links;
+            var targets = _graph.LinkTargets;
+            int count = _graph.LinkCount(cube);
+            size += 1 + count;
+            for (int link = _graph.FirstLink(cube); link < _graph.FirstLink(cube) + count; link++)
             {
-                if (!link.active || IsSelfLink(cube, link)) continue;
-                var next = LinkTarget(cube, link);
-                if (next.Marks.ShortestIn == _number) continue;
-                next.Marks.ShortestIn = _number;
-                next.Marks.ShortestFrom = cube;
-                _shortestQueue.Enqueue(next);
+                if (!links[link].active || targets[link] == cube) continue;
+                int next = Target(cube, link, targets);
+                if (_graph.Marks[next].ShortestIn == _number) continue;
+                _graph.Marks[next].ShortestIn = _number;
+                _graph.Marks[next].ShortestFrom = cube;
+                if (end == _shortestQueue.Length) Array.Resize(ref _shortestQueue, end * 2);
+                _shortestQueue[end++] = next;
             }
         }
         return size;
     }
 
-    /// <summary>Writes the shortest route's back-pointers under a fresh number and returns it.</summary>
-    private int WriteShortestRoute(Walkable target)
+    /// <summary>Writes the back-pointers of the route that ends on the target, from the step-by-step or the shortest pass.</summary>
+    private void WriteRoute(bool shortest)
     {
-        int route = NextNumber();
-        if (target.Marks.ShortestIn != _number) return route;
-        for (var cube = target; cube != _start;)
+        for (int cube = _target; cube != _start;)
         {
-            var from = cube.Marks.ShortestFrom!;
-            cube.SetBackPointer(from.GameObject, route);
+            int from = shortest ? _graph.Marks[cube].ShortestFrom : _graph.Marks[cube].From;
+            _graph.Block(cube).SetBackPointer(_graph.Block(from).GameObject, _number);
             cube = from;
         }
-        return route;
     }
 
+    private int Target(int holder, int link, int[] targets) =>
+        targets[link] != WalkGraph.NoBlock ? targets[link] : throw _graph.NoBlockBehind(holder, link);
+
     private static int NextNumber() => Interlocked.Increment(ref s_lastNumber);
-
-    // A link from a block to itself is never followed: standing still is no step, and a
-    // block that pointed back at itself would leave a route with no way back to the start.
-    private static bool IsSelfLink(Walkable holder, WalkPath link) => link.target == holder.GameObject;
-
-    private static Walkable LinkTarget(Walkable holder, WalkPath link) =>
-        link.target?.GetComponent<Walkable>() ?? throw new InvalidOperationException(
-            $"Link {holder.possiblePaths.IndexOf(link)} of '{holder.Name}' leads to no block with a Walkable.");
 }

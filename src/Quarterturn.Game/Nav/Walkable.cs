@@ -20,9 +20,6 @@ public sealed class Walkable : Behaviour
     // The number of the search that wrote previousBlock; a back-pointer from any other search counts as none.
     private int _backPointerSearch;
 
-    /// <summary>The route search's notes on this block.</summary>
-    internal RouteMarks Marks;
-
     /// <summary>Where a character stands on this block: along the block's own up axis, lowered on a stair.</summary>
     public Vector3 GetWalkPoint()
     {

@@ -13,7 +13,7 @@ internal sealed class GameWindow : IDisposable
     private GameWindow() { }
 
     /// <summary>Opens the window; throws a <see cref="HostException"/> when no display can be reached.</summary>
-    public static GameWindow Open(int width, int height, bool fullscreen, bool vsync = true)
+    public static GameWindow Open(int width, int height, bool vsync = true)
     {
         using (DisplayProbe.HoldDisplay())
         {
@@ -27,9 +27,7 @@ internal sealed class GameWindow : IDisposable
             throw new HostException($"cannot open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (OpenGL 3.3 and X11 are needed); try --headless");
         // Escape belongs to the game (menus), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new GameWindow();
-        if (fullscreen) window.ToggleFullscreen();
-        return window;
+        return new GameWindow();
     }
 
     /// <summary>Size of the framebuffer in pixels: the engine's screen size.</summary>

@@ -4,73 +4,123 @@ using Raylib_cs;
 namespace Quarterturn.Text;
 
 /// <summary>
-/// Every glyph of one face rasterised at one pixel size into one texture, looked up by
-/// glyph id. The face maps each glyph from <see cref="Typeface.GlyphIdBase"/> + its id, so
-/// shaped glyphs that no character names (joined forms, conjuncts) are loaded too. Only the
-/// texture is kept; the rasterised bitmaps are freed once it is made.
+/// The glyphs of one face at one pixel size in one texture, each rasterised when text first
+/// needs it, so a screen pays only for the glyphs it shows. Glyphs are looked up by id: the
+/// face maps each glyph from <see cref="Typeface.GlyphIdBase"/> + its id, so shaped glyphs
+/// that no character names (joined forms, conjuncts) load too. The texture starts a few
+/// rows high and doubles its height when a glyph no longer fits; the atlas keeps a copy of
+/// its pixels to make the taller one from.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+internal sealed unsafe class GlyphAtlas : IDisposable
 {
     private const int Gap = 1;
+    private const int BytesPerPixel = 2;
+    private const int MaxTextureSize = 16384;
 
-    private readonly Texture2D _texture;
-    private readonly Dictionary<uint, (Rectangle Source, Vector2 Offset)> _glyphs = new();
+    private readonly Typeface _face;
+    private readonly int _rasterSize;
+    private readonly int _ascent;
+    private readonly byte[] _file;
+    private readonly ShelfPacker _packer;
+    private readonly Dictionary<uint, (Rectangle Source, Vector2 Offset)?> _glyphs = new();
+    private byte[] _pixels;
+    private int _height;
+    private Texture2D _texture;
 
     /// <param name="rasterSize">The height from the face's ascender to its descender, in pixels.</param>
-    public unsafe GlyphAtlas(Typeface face, int rasterSize)
+    public GlyphAtlas(Typeface face, int rasterSize)
     {
-        var ids = Enumerable.Range(1, face.GlyphCount - 1).Select(g => (uint)g).Where(face.HasOutline).ToArray();
-        var codepoints = ids.Select(g => Typeface.GlyphIdBase + (int)g).ToArray();
-        var file = File.ReadAllBytes(face.File);
-        GlyphInfo* infos;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            infos = Raylib.LoadFontData(data, file.Length, rasterSize, points, codepoints.Length, FontType.Default);
-        if (infos == null) throw new HostException($"font file cannot be read: {face.File}");
-        try
-        {
-            var sizes = Enumerable.Range(0, ids.Length).Select(i => (infos[i].Image.Width, infos[i].Image.Height)).ToArray();
-            var (places, width, height) = ShelfPacker.Pack(sizes, Gap);
-            // White, with the glyph's coverage as alpha.
-            var pixels = new byte[width * height * 2];
-            for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
-            // The rasteriser puts glyphs below a line this far above the baseline.
-            int ascent = (int)(face.Ascender * ((float)rasterSize / (face.Ascender - face.Descender)));
-            for (int i = 0; i < ids.Length; i++)
-            {
-                var image = infos[i].Image;
-                var coverage = (byte*)image.Data;
-                if (coverage == null) continue;
-                var (x, y) = places[i];
-                for (int row = 0; row < image.Height; row++)
-                    for (int column = 0; column < image.Width; column++)
-                        pixels[((y + row) * width + x + column) * 2 + 1] = coverage[row * image.Width + column];
-                _glyphs[ids[i]] = (new Rectangle(x, y, image.Width, image.Height), new Vector2(infos[i].OffsetX, infos[i].OffsetY - ascent));
-            }
-            fixed (byte* data = pixels)
-            {
-                var atlas = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                _texture = Raylib.LoadTextureFromImage(atlas);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadFontData(infos, codepoints.Length);
-        }
-        if (_texture.Id == 0) throw new HostException($"font atlas cannot be made for {face.File} at {rasterSize} px");
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        _face = face;
+        _rasterSize = rasterSize;
+        // The rasteriser puts glyphs below a line this far above the baseline.
+        _ascent = (int)(face.Ascender * ((float)rasterSize / (face.Ascender - face.Descender)));
+        _file = File.ReadAllBytes(face.File);
+        _packer = new ShelfPacker((int)Math.Min(4096, BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, rasterSize * 12))), Gap);
+        _height = (int)BitOperations.RoundUpToPowerOf2((uint)(2 * (rasterSize + Gap)));
+        _pixels = Blank(_packer.Width * _height);
+        _texture = Upload();
     }
-
-    public int Width => _texture.Width;
-
-    public int Height => _texture.Height;
 
     /// <summary>Draws <paramref name="glyph"/> with its origin on the baseline at <paramref name="origin"/> (whole pixels); glyphs without ink draw nothing.</summary>
     public void Draw(uint glyph, Vector2 origin, Color color)
     {
-        if (!_glyphs.TryGetValue(glyph, out var placed)) return;
-        var target = new Rectangle(origin.X + placed.Offset.X, origin.Y + placed.Offset.Y, placed.Source.Width, placed.Source.Height);
-        Raylib.DrawTexturePro(_texture, placed.Source, target, Vector2.Zero, 0, color);
+        if (!_glyphs.TryGetValue(glyph, out var placed)) _glyphs[glyph] = placed = Rasterise(glyph);
+        if (placed is not var (source, offset)) return;
+        var target = new Rectangle(origin.X + offset.X, origin.Y + offset.Y, source.Width, source.Height);
+        Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0, color);
+    }
+
+    private (Rectangle, Vector2)? Rasterise(uint glyph)
+    {
+        if (!_face.HasOutline(glyph)) return null;
+        int codepoint = Typeface.GlyphIdBase + (int)glyph;
+        GlyphInfo* info;
+        fixed (byte* data = _file) info = Raylib.LoadFontData(data, _file.Length, _rasterSize, &codepoint, 1, FontType.Default);
+        if (info == null) throw new HostException($"font file cannot be read: {_face.File}");
+        try
+        {
+            var image = info->Image;
+            if (image.Data == null || image.Width == 0 || image.Height == 0) return null;
+            // An even width keeps every uploaded row on the four-byte alignment GL reads by default.
+            int width = (image.Width + 1) & ~1;
+            var (x, y) = _packer.Place(width, image.Height);
+            while (_packer.Height > _height) Grow();
+            Copy(image, x, y, width);
+            return (new Rectangle(x, y, image.Width, image.Height), new Vector2(info->OffsetX, info->OffsetY - _ascent));
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, 1);
+        }
+    }
+
+    /// <summary>Writes the glyph's coverage as alpha over white into the pixels and the texture.</summary>
+    private void Copy(Image image, int x, int y, int width)
+    {
+        var coverage = (byte*)image.Data;
+        var region = Blank(width * image.Height);
+        for (int row = 0; row < image.Height; row++)
+            for (int column = 0; column < image.Width; column++)
+            {
+                byte alpha = coverage[row * image.Width + column];
+                region[(row * width + column) * BytesPerPixel + 1] = alpha;
+                _pixels[((y + row) * _packer.Width + x + column) * BytesPerPixel + 1] = alpha;
+            }
+        fixed (byte* data = region) Raylib.UpdateTextureRec(_texture, new Rectangle(x, y, width, image.Height), data);
+    }
+
+    private void Grow()
+    {
+        if (_height * 2 > MaxTextureSize) throw new HostException($"too many glyphs of {_face.File} at {_rasterSize} px for one texture");
+        var taller = Blank(_packer.Width * _height * 2);
+        _pixels.CopyTo(taller, 0);
+        _pixels = taller;
+        _height *= 2;
+        // Text drawn so far this frame still reads the old texture.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(_texture);
+        _texture = Upload();
+    }
+
+    /// <summary>White pixels without coverage.</summary>
+    private static byte[] Blank(int pixels)
+    {
+        var bytes = new byte[pixels * BytesPerPixel];
+        for (int i = 0; i < bytes.Length; i += BytesPerPixel) bytes[i] = 255;
+        return bytes;
+    }
+
+    private Texture2D Upload()
+    {
+        Texture2D texture;
+        fixed (byte* data = _pixels)
+        {
+            var sheet = new Image { Data = data, Width = _packer.Width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(sheet);
+        }
+        if (texture.Id == 0) throw new HostException($"font atlas cannot be made for {_face.File} at {_rasterSize} px");
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void Dispose() => Raylib.UnloadTexture(_texture);

@@ -1,32 +1,40 @@
 namespace Quarterturn.Text;
 
-/// <summary>Places rectangles on shelves, tallest first, in a sheet as wide as needed for a roughly square result.</summary>
-internal static class ShelfPacker
+/// <summary>
+/// Places rectangles one after another on shelves across a sheet of fixed width, starting a
+/// new shelf below when a row is full; the sheet grows downwards as far as it must.
+/// </summary>
+internal sealed class ShelfPacker
 {
-    /// <summary>
-    /// The top-left corner of each of <paramref name="sizes"/> (width, height), each kept
-    /// <paramref name="gap"/> pixels from its neighbours and the edges, and the sheet's size.
-    /// </summary>
-    public static ((int X, int Y)[] Places, int Width, int Height) Pack(IReadOnlyList<(int Width, int Height)> sizes, int gap)
+    private readonly int _gap;
+    private int _x;
+    private int _y;
+    private int _shelf;
+
+    public ShelfPacker(int width, int gap)
     {
-        long area = sizes.Sum(s => (long)(s.Width + gap) * (s.Height + gap));
-        int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width) + 2 * gap;
-        int width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.1)));
-        var places = new (int X, int Y)[sizes.Count];
-        int x = gap, y = gap, shelf = 0;
-        foreach (int i in Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenBy(i => i))
+        Width = width;
+        _gap = _x = _y = gap;
+    }
+
+    public int Width { get; }
+
+    /// <summary>The height the sheet needs to hold everything placed so far, gap included.</summary>
+    public int Height => _y + _shelf + _gap;
+
+    /// <summary>The top-left corner for a rectangle, kept the gap from its neighbours and the edges.</summary>
+    public (int X, int Y) Place(int w, int h)
+    {
+        if (w + 2 * _gap > Width) throw new ArgumentOutOfRangeException(nameof(w), w, $"wider than the {Width} pixel sheet");
+        if (_x + w + _gap > Width)
         {
-            var (w, h) = sizes[i];
-            if (x + w + gap > width)
-            {
-                x = gap;
-                y += shelf + gap;
-                shelf = 0;
-            }
-            places[i] = (x, y);
-            x += w + gap;
-            shelf = Math.Max(shelf, h);
+            _x = _gap;
+            _y += _shelf + _gap;
+            _shelf = 0;
         }
-        return (places, width, y + shelf + gap);
+        var place = (_x, _y);
+        _x += w + _gap;
+        _shelf = Math.Max(_shelf, h);
+        return place;
     }
 }

@@ -28,6 +28,21 @@ internal sealed class Picture
         return new Picture(image.Width, image.Height, pixels);
     }
 
+    /// <summary>What has been drawn this frame so far; call before the frame ends.</summary>
+    public static Picture FromScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return From(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public static Picture Load(string path)
     {
         var image = Raylib.LoadImage(path);

@@ -7,6 +7,7 @@ using Quarterturn.Engine.Diagnostics;
 using Quarterturn.Engine.Scene;
 using Quarterturn.Platform;
 using Quarterturn.Rendering;
+using Quarterturn.Text;
 using Raylib_cs;
 
 namespace Quarterturn.Tests.Rendering;
@@ -32,8 +33,9 @@ public sealed class WindowFixture : IDisposable
     {
         try
         {
-            _window = GameWindow.Open(Width, Height, fullscreen: false, vsync: false);
-            _composer = new FrameComposer(new AssetLibrary(AssetLibrary.LocateContentRoot()), new Log { EchoDebug = false });
+            _window = GameWindow.Open(Width, Height, vsync: false);
+            var assets = new AssetLibrary(AssetLibrary.LocateContentRoot());
+            _composer = new FrameComposer(assets, new Log { EchoDebug = false }, new FontLibrary(assets.ContentRoot));
         }
         catch (HostException e)
         {
@@ -84,17 +86,9 @@ public sealed class WindowFixture : IDisposable
         Composer.Shading = shading;
         Raylib.BeginDrawing();
         Composer.Draw(world, Width, Height);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var picture = Picture.FromScreen();
         Raylib.EndDrawing();
-        try
-        {
-            return Picture.From(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return picture;
     }
 
     public void Dispose()
