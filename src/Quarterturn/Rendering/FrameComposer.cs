@@ -25,7 +25,7 @@ internal sealed class FrameComposer : IDisposable
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
     private readonly ScreenMotion _motion = new();
-    private readonly FxaaShader _fxaa = new();
+    private FxaaShader? _fxaa;
     private RenderTexture2D _offscreen;
 
     /// <summary>Builds the GPU resources; the window must be open. Takes over <paramref name="fonts"/>, which need no window to be opened.</summary>
@@ -51,6 +51,8 @@ internal sealed class FrameComposer : IDisposable
 
     public int DrawCalls => _scene.DrawCalls;
 
+    public int MergedRenderers => _scene.MergedRenderers;
+
     /// <summary>Window pixels the fastest-moving mesh has moved since the last drawn frame (infinite when meshes came or went).</summary>
     public float MovedSinceDrawn(World world, int width, int height) => _motion.Measure(world, new Vector2(width, height));
 
@@ -60,8 +62,7 @@ internal sealed class FrameComposer : IDisposable
     {
         // Scripts that several languages share (Chinese characters) are drawn as the language shown writes them.
         _fonts.Faces.Language = I18n.LoadedLanguage ?? "en";
-        _motion.Measure(world, new Vector2(width, height));
-        _motion.Drawn();
+        _motion.Drawn(world, new Vector2(width, height));
         DrawScene(world, width, height);
         Framebuffer.Window(width, height).Bind();
         _ui.Draw(world, height);
@@ -86,7 +87,7 @@ internal sealed class FrameComposer : IDisposable
             picture.Bind();
             _scene.Render(world, picture, null);
             window.Bind();
-            _fxaa.Draw(_offscreen.Texture, width, height);
+            (_fxaa ??= new FxaaShader()).Draw(_offscreen.Texture, width, height);
             return;
         }
         if (Quality.RenderScale >= 1f)
@@ -118,7 +119,7 @@ internal sealed class FrameComposer : IDisposable
     public void Dispose()
     {
         if (_offscreen.Id != 0) Raylib.UnloadRenderTexture(_offscreen);
-        _fxaa.Dispose();
+        _fxaa?.Dispose();
         _effectMultisample.Dispose();
         _multisample.Dispose();
         _scene.Dispose();

@@ -57,26 +57,48 @@ internal sealed class MeshData
     }
 
     /// <summary>Appends <paramref name="other"/> transformed by <paramref name="transform"/> (normals by its inverse transpose).</summary>
-    public void Append(MeshData other, Matrix4x4 transform)
+    public void Append(MeshData other, Matrix4x4 transform) => Append(other, new Placement(transform), 0, other.Indices.Count);
+
+    /// <summary>
+    /// Appends the triangles of <paramref name="other"/> from index <paramref name="firstIndex"/> on,
+    /// <paramref name="indexCount"/> indices, with the vertices they use, which must lie together.
+    /// </summary>
+    public void Append(MeshData other, in Placement placement, int firstIndex, int indexCount)
     {
-        if (Positions.Count + other.VertexCount > ushort.MaxValue)
+        int low = int.MaxValue, high = -1;
+        for (int i = firstIndex; i < firstIndex + indexCount; i++) (low, high) = (Math.Min(low, other.Indices[i]), Math.Max(high, other.Indices[i]));
+        if (high < 0) return;
+        if (Positions.Count + high - low + 1 > ushort.MaxValue)
             throw new InvalidOperationException("A merged mesh holds at most 65,535 vertices (16-bit indices).");
-        Matrix4x4.Invert(transform, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        bool mirrored = transform.GetDeterminant() < 0;
-        int offset = Positions.Count;
-        for (int i = 0; i < other.VertexCount; i++)
+        int offset = Positions.Count - low;
+        for (int i = low; i <= high; i++)
         {
-            Positions.Add(Vector3.Transform(other.Positions[i], transform));
-            Normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], normalMatrix)));
+            Positions.Add(Vector3.Transform(other.Positions[i], placement.Transform));
+            Normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], placement.NormalMatrix)));
             TexCoords.Add(other.TexCoords[i]);
         }
-        for (int i = 0; i < other.Indices.Count; i += 3)
+        for (int i = firstIndex; i < firstIndex + indexCount; i += 3)
         {
             // A mirroring transform reverses the winding; swap two corners to keep front faces in front.
             int a = other.Indices[i], b = other.Indices[i + 1], c = other.Indices[i + 2];
-            if (mirrored) (b, c) = (c, b);
+            if (placement.Mirrored) (b, c) = (c, b);
             AddTriangle(offset + a, offset + b, offset + c);
         }
+    }
+
+    /// <summary>A transform for <see cref="Append(MeshData, in Placement, int, int)"/>, with what its normals and winding need worked out once.</summary>
+    public readonly struct Placement
+    {
+        public Placement(Matrix4x4 transform)
+        {
+            Transform = transform;
+            Matrix4x4.Invert(transform, out var inverse);
+            NormalMatrix = Matrix4x4.Transpose(inverse);
+            Mirrored = transform.GetDeterminant() < 0;
+        }
+
+        public Matrix4x4 Transform { get; }
+        public Matrix4x4 NormalMatrix { get; }
+        public bool Mirrored { get; }
     }
 }

@@ -5,17 +5,14 @@ namespace Quarterturn.Rendering;
 
 /// <summary>
 /// Which unit cells of the world solid blocks fill, as a small 3D texture the material shader
-/// reads with linear filtering to darken faces where blocks meet. A cube counts when it stands
-/// square to the axes and spans whole cells (a unit block, a pillar three high); anything else
-/// (a turning pivot caught mid-turn, a thin cap, a cylinder) fills nothing. The texture is
+/// reads with linear filtering to darken faces where blocks meet: the cells that
+/// <see cref="CubeCells"/> finds for each solid cube (a cylinder fills nothing). The texture is
 /// uploaded again only when the set of cells changes.
 /// </summary>
 internal sealed unsafe class OcclusionGrid(OpenGl gl) : IDisposable
 {
     /// <summary>The grid gives up past this many cells along an axis: no occlusion then.</summary>
     public const int MaxCells = 96;
-
-    private const float Snap = 0.04f;
 
     private readonly List<(int X, int Y, int Z)> _cells = new();
     private readonly List<(int X, int Y, int Z)> _uploaded = new();
@@ -35,32 +32,12 @@ internal sealed unsafe class OcclusionGrid(OpenGl gl) : IDisposable
     /// <summary>Adds the cells a cube with world matrix <paramref name="model"/> fills, if it fills whole ones.</summary>
     public void AddCube(in Matrix4x4 model)
     {
-        // Square to the axes: each row of the rotation-and-scale part has one non-zero entry.
-        var half = new Vector3(
-            MathF.Abs(model.M11) + MathF.Abs(model.M21) + MathF.Abs(model.M31),
-            MathF.Abs(model.M12) + MathF.Abs(model.M22) + MathF.Abs(model.M32),
-            MathF.Abs(model.M13) + MathF.Abs(model.M23) + MathF.Abs(model.M33)) * 0.5f;
-        if (!IsSquare(model.M11, model.M12, model.M13) || !IsSquare(model.M21, model.M22, model.M23) || !IsSquare(model.M31, model.M32, model.M33)) return;
-        var min = model.Translation - half;
-        var max = model.Translation + half;
-        if (!Whole(min.X, max.X) || !Whole(min.Y, max.Y) || !Whole(min.Z, max.Z)) return;
-        for (int x = (int)MathF.Round(min.X + 0.5f); x <= (int)MathF.Round(max.X - 0.5f); x++)
-            for (int y = (int)MathF.Round(min.Y + 0.5f); y <= (int)MathF.Round(max.Y - 0.5f); y++)
-                for (int z = (int)MathF.Round(min.Z + 0.5f); z <= (int)MathF.Round(max.Z - 0.5f); z++)
+        if (!CubeCells.TryGet(model, out var first, out var last)) return;
+        for (int x = first.X; x <= last.X; x++)
+            for (int y = first.Y; y <= last.Y; y++)
+                for (int z = first.Z; z <= last.Z; z++)
                     _cells.Add((x, y, z));
     }
-
-    private static bool IsSquare(float a, float b, float c)
-    {
-        float big = MathF.Max(MathF.Abs(a), MathF.Max(MathF.Abs(b), MathF.Abs(c)));
-        return MathF.Abs(a) + MathF.Abs(b) + MathF.Abs(c) - big < Snap;
-    }
-
-    // Spans at least one cell, with both faces on cell boundaries (half-way between whole numbers).
-    private static bool Whole(float min, float max) =>
-        max - min > 1 - Snap && OnBoundary(min) && OnBoundary(max);
-
-    private static bool OnBoundary(float v) => MathF.Abs(v + 0.5f - MathF.Round(v + 0.5f)) < Snap;
 
     /// <summary>Uploads the cells added since <see cref="Clear"/> when they differ from the last upload.</summary>
     public void Update()

@@ -29,16 +29,11 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
     private readonly OcclusionGrid _grid = new(gl);
     private readonly ParticleRenderer _particles = new();
     private readonly ImageEffectChain _effects = new(textures);
-    private readonly List<Drawn> _drawn = new();
+    private readonly SceneBatches _batches = new();
     private readonly Dictionary<SurfaceKey, List<Matrix4x4>> _opaque = new();
-    private readonly List<(float Depth, Drawn Item)> _sorted = new();
+    private readonly List<(float Depth, TrackedRenderer Item)> _sorted = new();
     private readonly List<Camera> _cameras = new();
-    private float _waterLevel;
-
-    private readonly record struct SurfaceKey(BuiltinMesh Mesh, EngineColor Color, float Emission, string? Texture, bool Water);
-
-    /// <summary>One renderer as this frame draws it: its GL model matrix, the layer it is drawn on and how.</summary>
-    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 World, Matrix4x4 GlModel, int Layer, SurfaceKind Kind);
+    private bool _gridStale = true;
 
     /// <summary>Whether shadows, occlusion, fog and water are drawn; off leaves the plain face tints.</summary>
     public bool Shading { get; set; } = true;
@@ -48,6 +43,9 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
 
     /// <summary>Mesh draw calls issued by the last frame, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers the last frame drew merged with others that stand still.</summary>
+    public int MergedRenderers => _batches.Merged;
 
     /// <summary>Particles drawn by the last camera pass.</summary>
     public int ParticlesDrawn => _particles.Drawn;
@@ -109,36 +107,18 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
         }
     }
 
-    /// <summary>Gathers this frame's visible renderers once for every camera, with the cells the blocks fill and the water's height.</summary>
+    /// <summary>Gathers this frame's visible renderers once for every camera, with the cells the blocks fill.</summary>
     private void Collect(World world)
     {
-        _drawn.Clear();
+        _batches.Update(world, _meshes);
+        _gridStale |= _batches.CellsChanged;
+        if (!Shading || !_gridStale) return;
         _grid.Clear();
-        _waterLevel = float.MinValue;
-        foreach (var r in world.Components<MeshRenderer>())
-        {
-            if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
-            var kind = SurfaceKinds.Of(r.Material.Shader);
-            if (!Shows(r.Material, kind)) continue;
-            var model = r.Transform.LocalToWorld;
-            _drawn.Add(new Drawn(r, model, Matrix4x4.Transpose(model), DrawLayer.Of(r.GameObject), kind));
-            if (kind == SurfaceKind.Water) _waterLevel = Math.Max(_waterLevel, model.Translation.Y + HalfExtents(model).Y);
-            else if (kind == SurfaceKind.Flat && r.Mesh == BuiltinMesh.Cube && r.Material.Color.A >= 1) _grid.AddCube(model);
-        }
-        if (Shading) _grid.Update();
+        foreach (var t in _batches.Visible)
+            if (t.FillsCells) _grid.AddCube(t.World);
+        _grid.Update();
+        _gridStale = false;
     }
-
-    /// <summary>A solid shows unless fully transparent; light shows while it has any strength (brightness times alpha).</summary>
-    private static bool Shows(Engine.Rendering.Material material, SurfaceKind kind)
-    {
-        var c = material.Color;
-        return kind.IsLight() ? MathF.Max(c.R, MathF.Max(c.G, c.B)) * c.A > 0 : c.A > 0;
-    }
-
-    private static Vector3 HalfExtents(in Matrix4x4 m) => new Vector3(
-        MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31),
-        MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32),
-        MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33)) * 0.5f;
 
     private void DrawCamera(World world, Camera camera, Framebuffer target, bool clear)
     {
@@ -167,13 +147,20 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
         _shadows.Clear();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var d in _drawn)
+        foreach (var chunk in _batches.Chunks)
         {
-            if (d.Kind != SurfaceKind.Flat || d.Renderer.Material.Color.A < 1 || (camera.CullingMask & (1 << d.Layer)) == 0) continue;
-            _shadows.Add(d.Renderer.Mesh, d.GlModel);
-            var half = HalfExtents(d.World);
-            min = Vector3.Min(min, d.World.Translation - half);
-            max = Vector3.Max(max, d.World.Translation + half);
+            if (!chunk.Casts || (camera.CullingMask & (1 << chunk.Layer)) == 0) continue;
+            foreach (var mesh in chunk.Meshes) _shadows.AddMerged(mesh, chunk.Generation);
+            min = Vector3.Min(min, chunk.Min);
+            max = Vector3.Max(max, chunk.Max);
+        }
+        foreach (var t in _batches.Loose)
+        {
+            if (!t.Casts || (camera.CullingMask & (1 << t.Layer)) == 0) continue;
+            _shadows.Add(t.Key.Mesh, t.GlModel);
+            var half = CubeCells.HalfExtents(t.World);
+            min = Vector3.Min(min, t.World.Translation - half);
+            max = Vector3.Max(max, t.World.Translation + half);
         }
         if (min.X > max.X) return false;
         var towardsLight = ShadowMap.TowardsLight(camera.Transform.Forward, camera.Transform.Right);
@@ -193,7 +180,7 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
             grid ? _grid.Origin : new Vector3(-1e6f), grid ? _grid.Size : Vector3.One,
             new Vector3(background.R, background.G, background.B),
             new Vector2(near + (far - near) * 0.25f, far),
-            _waterLevel,
+            _batches.WaterLevel,
             new Vector4((min.X + max.X) * 0.5f, (min.Z + max.Z) * 0.5f, (max.X - min.X) * 0.5f, (max.Z - min.Z) * 0.5f)));
         return true;
     }
@@ -241,20 +228,20 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
 
     private void DrawLayers(World world, Camera camera, int layerMask, Matrix4x4 view)
     {
+        foreach (var chunk in _batches.Chunks)
+            if ((layerMask & (1 << chunk.Layer)) != 0) DrawMerged(chunk);
         foreach (var list in _opaque.Values) list.Clear();
         _sorted.Clear();
-        foreach (var d in _drawn)
+        foreach (var t in _batches.Loose)
         {
-            if ((layerMask & (1 << d.Layer)) == 0) continue;
-            var material = d.Renderer.Material;
-            if (d.Kind.IsLight() || material.Color.A < 1)
+            if ((layerMask & (1 << t.Layer)) == 0) continue;
+            if (!t.Opaque)
             {
-                _sorted.Add((Vector3.Transform(d.World.Translation, view).Z, d));
+                _sorted.Add((Vector3.Transform(t.World.Translation, view).Z, t));
                 continue;
             }
-            var key = new SurfaceKey(d.Renderer.Mesh, material.Color, material.Emission, material.Texture, d.Kind == SurfaceKind.Water);
-            if (!_opaque.TryGetValue(key, out var list)) _opaque[key] = list = new List<Matrix4x4>();
-            list.Add(d.GlModel);
+            if (!_opaque.TryGetValue(t.Key, out var list)) _opaque[t.Key] = list = new List<Matrix4x4>();
+            list.Add(t.GlModel);
         }
         foreach (var (key, list) in _opaque)
             if (list.Count > 0) DrawSolid(key, CollectionsMarshal.AsSpan(list));
@@ -267,12 +254,11 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
         // Far to near, depth-tested but not written, so nearer glass and light do not hide what stands behind them.
         _sorted.Sort((a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DisableDepthMask();
-        foreach (var (_, d) in _sorted)
+        foreach (var (_, t) in _sorted)
         {
-            var model = d.GlModel;
-            var m = d.Renderer.Material;
-            if (d.Kind.IsLight()) DrawLight(d, model);
-            else DrawSolid(new SurfaceKey(d.Renderer.Mesh, m.Color, m.Emission, m.Texture, d.Kind == SurfaceKind.Water), new Span<Matrix4x4>(ref model));
+            var model = t.GlModel;
+            if (t.Kind.IsLight()) DrawLight(t, model);
+            else DrawSolid(t.Key, new Span<Matrix4x4>(ref model));
         }
         Rlgl.EnableDepthMask();
     }
@@ -284,14 +270,27 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
         DrawCalls++;
     }
 
-    private void DrawLight(in Drawn d, Matrix4x4 model)
+    /// <summary>A chunk's meshes lie in world space already: one instance each, placed nowhere else.</summary>
+    private void DrawMerged(StaticChunk chunk)
     {
-        var m = d.Renderer.Material;
-        _glow.SetSurface(m.Color, m.GlowColor, d.Kind);
+        var key = chunk.Key;
+        _shader.SetSurface(key.Color, key.Emission, textures.Get(key.Texture), key.Water);
+        var identity = Matrix4x4.Identity;
+        foreach (var mesh in chunk.Meshes)
+        {
+            Raylib.DrawMeshInstanced(mesh, _shader.Material, &identity, 1);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawLight(TrackedRenderer t, Matrix4x4 model)
+    {
+        var m = t.Renderer.Material;
+        _glow.SetSurface(m.Color, m.GlowColor, t.Kind);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawMeshInstanced(_meshes[d.Renderer.Mesh], _glow.Material, &model, 1);
+        Raylib.DrawMeshInstanced(_meshes[t.Key.Mesh], _glow.Material, &model, 1);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
@@ -300,6 +299,7 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
 
     public void Dispose()
     {
+        _batches.Dispose();
         _effects.Dispose();
         _particles.Dispose();
         _grid.Dispose();

@@ -25,6 +25,8 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
 
     private readonly Dictionary<BuiltinMesh, List<Matrix4x4>> _casters = new();
     private readonly Dictionary<BuiltinMesh, List<Matrix4x4>> _drawnCasters = new();
+    private readonly List<(Mesh Mesh, long Generation)> _merged = new();
+    private readonly List<long> _drawnMerged = new();
     private Matrix4x4 _drawnLight;
     private uint _framebuffer;
     private uint _depth;
@@ -68,7 +70,11 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         return view * Matrix4x4.CreateOrthographicOffCenterLeftHanded(lo.X, hi.X, lo.Y, hi.Y, lo.Z, hi.Z);
     }
 
-    public void Clear() { foreach (var list in _casters.Values) list.Clear(); }
+    public void Clear()
+    {
+        foreach (var list in _casters.Values) list.Clear();
+        _merged.Clear();
+    }
 
     /// <summary>Adds a caster; <paramref name="glModel"/> is its world matrix as GL reads it (transposed).</summary>
     public void Add(BuiltinMesh mesh, in Matrix4x4 glModel)
@@ -76,6 +82,9 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         if (!_casters.TryGetValue(mesh, out var list)) _casters[mesh] = list = new List<Matrix4x4>();
         list.Add(glModel);
     }
+
+    /// <summary>Adds a merged caster whose vertices lie in world space; <paramref name="generation"/> changes whenever it is built again.</summary>
+    public void AddMerged(Mesh mesh, long generation) => _merged.Add((mesh, generation));
 
     /// <summary>Draws the added casters' depth through <paramref name="lightMatrix"/> unless the map already shows them.</summary>
     public void Render(MeshLibrary meshes, Matrix4x4 lightMatrix, int size)
@@ -96,6 +105,8 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        var identity = Matrix4x4.Identity;
+        foreach (var (mesh, _) in _merged) Raylib.DrawMeshInstanced(mesh, _shader.Material, &identity, 1);
         foreach (var (mesh, list) in _casters)
         {
             if (list.Count == 0) continue;
@@ -112,6 +123,9 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
 
     private bool ShowsCasters()
     {
+        if (_merged.Count != _drawnMerged.Count) return false;
+        for (int i = 0; i < _merged.Count; i++)
+            if (_merged[i].Generation != _drawnMerged[i]) return false;
         if (_casters.Count(kv => kv.Value.Count > 0) != _drawnCasters.Count(kv => kv.Value.Count > 0)) return false;
         foreach (var (mesh, list) in _casters)
         {
@@ -136,6 +150,8 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
     private void Remember(Matrix4x4 lightMatrix)
     {
         _drawnLight = lightMatrix;
+        _drawnMerged.Clear();
+        foreach (var (_, generation) in _merged) _drawnMerged.Add(generation);
         foreach (var list in _drawnCasters.Values) list.Clear();
         foreach (var (mesh, list) in _casters)
         {

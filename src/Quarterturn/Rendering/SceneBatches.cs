@@ -1,0 +1,209 @@
+using System.Numerics;
+using Quarterturn.Engine.Rendering;
+using Quarterturn.Engine.Scene;
+
+namespace Quarterturn.Rendering;
+
+/// <summary>
+/// The world's mesh renderers as the renderer draws them, kept from frame to frame. A solid
+/// that has stood still and kept its look for <see cref="SettleFrames"/> frames joins a
+/// <see cref="StaticChunk"/> of its look, layer and region; one that moves, changes its look
+/// or layer, or goes leaves its chunk again and is drawn on its own. Only chunks whose members
+/// changed are merged again, so a big still structure costs a few draw calls and no work per block.
+/// </summary>
+internal sealed class SceneBatches : IDisposable
+{
+    /// <summary>Frames a renderer must stay unchanged before it is merged.</summary>
+    public const int SettleFrames = 10;
+
+    /// <summary>Cells along each side of a chunk's region: small enough that merging one again stays cheap.</summary>
+    private const int RegionCells = 16;
+
+    private readonly RendererTable<TrackedRenderer> _tracked = new(r => new TrackedRenderer(r));
+    private readonly Action<TrackedRenderer> _drop;
+    private readonly List<TrackedRenderer> _visible = new();
+    private readonly List<TrackedRenderer> _loose = new();
+    private readonly Dictionary<(SurfaceKey Key, int Layer, (int, int, int) Region), StaticChunk> _chunkOf = new();
+    private readonly Dictionary<(int Layer, (int, int, int) Region), List<StaticChunk>> _chunksIn = new();
+    private readonly List<StaticChunk> _chunks = new();
+    private readonly FilledCells _filled = new();
+    private long _generation;
+
+    public SceneBatches() => _drop = Drop;
+
+    /// <summary>Every renderer that shows this frame.</summary>
+    public IReadOnlyList<TrackedRenderer> Visible => _visible;
+
+    /// <summary>The renderers that show this frame and are drawn on their own.</summary>
+    public IReadOnlyList<TrackedRenderer> Loose => _loose;
+
+    /// <summary>The merged still solids, none empty.</summary>
+    public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>How many renderers the chunks draw.</summary>
+    public int Merged
+    {
+        get
+        {
+            int merged = 0;
+            foreach (var chunk in _chunks) merged += chunk.Count;
+            return merged;
+        }
+    }
+
+    /// <summary>World height of the highest water surface; far below everything when there is none.</summary>
+    public float WaterLevel { get; private set; }
+
+    /// <summary>Whether the cells that solid cubes fill may differ from the last frame's.</summary>
+    public bool CellsChanged { get; private set; }
+
+    /// <summary>Takes in the world as it stands; chunks that changed are merged again from <paramref name="library"/>'s meshes.</summary>
+    public void Update(World world, MeshLibrary library)
+    {
+        _tracked.BeginPass();
+        _visible.Clear();
+        _loose.Clear();
+        CellsChanged = false;
+        WaterLevel = float.MinValue;
+        var all = world.Components<MeshRenderer>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            var t = _tracked.Visit(i, r);
+            Refresh(t);
+            if (!t.Shows) continue;
+            _visible.Add(t);
+            if (t.Kind == SurfaceKind.Water) WaterLevel = Math.Max(WaterLevel, t.World.Translation.Y + CubeCells.HalfExtents(t.World).Y);
+            if (t.Chunk is null && t.Opaque && t.StillFrames >= SettleFrames) Join(t);
+            if (t.Chunk is null) _loose.Add(t);
+        }
+        _tracked.EndPass(all.Count, _drop);
+        MergeChanged(library);
+    }
+
+    /// <summary>Reads the renderer's pose, look and layer; a change takes it out of its chunk and starts its count of still frames again.</summary>
+    private void Refresh(TrackedRenderer t)
+    {
+        var r = t.Renderer;
+        var material = r.Material;
+        var kind = ReferenceEquals(material.Shader, t.Shader) ? t.Kind : SurfaceKinds.Of(material.Shader);
+        var key = new SurfaceKey(r.Mesh, material.Color, material.Emission, material.Texture, kind == SurfaceKind.Water);
+        bool shows = Shows(material, kind);
+        int layer = DrawLayer.Of(r.GameObject);
+        bool changed = key != t.Key || kind != t.Kind || layer != t.Layer || shows != t.Shows;
+        var world = t.World;
+        int version = r.Transform.Version;
+        if (version != t.Version)
+        {
+            world = r.Transform.LocalToWorld;
+            changed |= world != t.World || t.Version == int.MinValue;
+        }
+        if (!changed)
+        {
+            t.Version = version;
+            if (t.StillFrames < SettleFrames) t.StillFrames++;
+            return;
+        }
+        if (t.FillsCells) CellsChanged = true;
+        if (t.Chunk is not null) Leave(t);
+        (t.Version, t.World, t.GlModel) = (version, world, Matrix4x4.Transpose(world));
+        (t.Key, t.Kind, t.Shader, t.Layer, t.Shows) = (key, kind, material.Shader, layer, shows);
+        t.StillFrames = 0;
+        if (t.FillsCells) CellsChanged = true;
+    }
+
+    /// <summary>A solid shows unless fully transparent; light shows while it has any strength (brightness times alpha).</summary>
+    private static bool Shows(Engine.Rendering.Material material, SurfaceKind kind)
+    {
+        var c = material.Color;
+        return kind.IsLight() ? MathF.Max(c.R, MathF.Max(c.G, c.B)) * c.A > 0 : c.A > 0;
+    }
+
+    private void Join(TrackedRenderer t)
+    {
+        var region = RegionOf(t.World.Translation);
+        if (!_chunkOf.TryGetValue((t.Key, t.Layer, region), out var chunk))
+        {
+            chunk = new StaticChunk(t.Key, t.Layer, region);
+            _chunkOf[(t.Key, t.Layer, region)] = chunk;
+            if (!_chunksIn.TryGetValue((t.Layer, region), out var near)) _chunksIn[(t.Layer, region)] = near = new List<StaticChunk>();
+            near.Add(chunk);
+            _chunks.Add(chunk);
+        }
+        chunk.Add(t);
+        if (t.FillsCells) ForEachCell(t, fill: true);
+    }
+
+    private void Leave(TrackedRenderer t)
+    {
+        t.Chunk!.Remove(t);
+        if (t.FillsCells) ForEachCell(t, fill: false);
+    }
+
+    /// <summary>Counts the cells the still cube fills in or out; where a cell turns full or empty, the faces beside it change.</summary>
+    private void ForEachCell(TrackedRenderer t, bool fill)
+    {
+        if (!CubeCells.TryGet(t.World, out var first, out var last)) return;
+        for (int x = first.X; x <= last.X; x++)
+            for (int y = first.Y; y <= last.Y; y++)
+                for (int z = first.Z; z <= last.Z; z++)
+                {
+                    bool turned = fill ? _filled.Fill(t.Layer, (x, y, z)) : _filled.Empty(t.Layer, (x, y, z));
+                    if (turned) MarkAround(t.Layer, x, y, z);
+                }
+    }
+
+    private void MarkAround(int layer, int x, int y, int z)
+    {
+        MarkRegion(layer, x + 1, y, z);
+        MarkRegion(layer, x - 1, y, z);
+        MarkRegion(layer, x, y + 1, z);
+        MarkRegion(layer, x, y - 1, z);
+        MarkRegion(layer, x, y, z + 1);
+        MarkRegion(layer, x, y, z - 1);
+    }
+
+    private void MarkRegion(int layer, int x, int y, int z)
+    {
+        var region = (Region(x), Region(y), Region(z));
+        if (!_chunksIn.TryGetValue((layer, region), out var chunks)) return;
+        foreach (var chunk in chunks) chunk.Dirty = true;
+    }
+
+    private static (int, int, int) RegionOf(Vector3 p) => (Region(p.X), Region(p.Y), Region(p.Z));
+
+    private static int Region(float v) => (int)MathF.Floor(v / RegionCells);
+
+    private void Drop(TrackedRenderer t)
+    {
+        if (t.FillsCells) CellsChanged = true;
+        if (t.Chunk is not null) Leave(t);
+    }
+
+    private void MergeChanged(MeshLibrary library)
+    {
+        for (int i = _chunks.Count - 1; i >= 0; i--)
+        {
+            var chunk = _chunks[i];
+            if (!chunk.Dirty) continue;
+            if (chunk.Count > 0)
+            {
+                chunk.Rebuild(library, _filled, ref _generation);
+                continue;
+            }
+            _chunkOf.Remove((chunk.Key, chunk.Layer, chunk.Region));
+            var near = _chunksIn[(chunk.Layer, chunk.Region)];
+            near.Remove(chunk);
+            if (near.Count == 0) _chunksIn.Remove((chunk.Layer, chunk.Region));
+            chunk.Dispose();
+            _chunks.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in _chunks) chunk.Dispose();
+        _chunks.Clear();
+    }
+}
