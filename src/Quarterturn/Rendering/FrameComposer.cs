@@ -24,6 +24,7 @@ internal sealed class FrameComposer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
+    private readonly SampleResolveShader _resolve;
     private readonly ScreenMotion _motion = new();
     private FxaaShader? _fxaa;
     private RenderTexture2D _offscreen;
@@ -32,12 +33,13 @@ internal sealed class FrameComposer : IDisposable
     public FrameComposer(AssetLibrary assets, Log log, FontLibrary fonts)
     {
         var gl = OpenGl.Load();
+        _resolve = new SampleResolveShader(gl);
         _textures = new TextureLibrary(assets, log);
         _fonts = fonts;
         _ui = new UiRenderer(new TextPainter(_fonts), _textures);
         _scene = new SceneRenderer(gl, _textures);
-        _multisample = new MultisampleTarget(gl);
-        _effectMultisample = new MultisampleTarget(gl);
+        _multisample = new MultisampleTarget(gl, _resolve);
+        _effectMultisample = new MultisampleTarget(gl, _resolve);
     }
 
     public QualityLevel Quality { get; set; } = QualityLevel.All[QualityLevel.Highest];
@@ -122,6 +124,7 @@ internal sealed class FrameComposer : IDisposable
         _fxaa?.Dispose();
         _effectMultisample.Dispose();
         _multisample.Dispose();
+        _resolve.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
