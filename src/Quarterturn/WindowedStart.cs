@@ -1,3 +1,6 @@
+using System.Runtime.ExceptionServices;
+using Quarterturn.Engine.Content;
+using Quarterturn.Engine.Input;
 using Quarterturn.Engine.Time;
 using Quarterturn.Input;
 using Quarterturn.Platform;
@@ -7,59 +10,60 @@ using Quarterturn.Text;
 namespace Quarterturn;
 
 /// <summary>
-/// Gets a windowed run to its first picture sooner by doing two things side by side: the
-/// calling thread opens the window, whose GL context stays with it for all drawing, while a
-/// worker starts the session, plays its first frame (where the first scene loads) and opens
-/// the fonts, none of which touches the window. The worker is joined before anything it made
-/// is used, so the world only ever runs on one thread at a time. Until the window is open
-/// there is nothing to read input from: the first frame sees none, as a player could not yet
-/// have pressed anything.
+/// Gets a windowed run to its first picture sooner by doing things side by side: the calling
+/// thread opens the window, whose GL context stays with it for all drawing, while one worker
+/// starts the session and plays its first frame (where the first scene loads) and another
+/// opens the fonts, none of which touches the window. The workers are joined before anything
+/// they made is used, so the world only ever runs on one thread at a time. Until the window
+/// is open there is nothing to read input from: the first frame sees none, as a player could
+/// not yet have pressed anything.
 /// </summary>
 internal static class WindowedStart
 {
     public sealed record Started(GameSession Session, GameWindow Window, FontLibrary Fonts);
 
     /// <summary>
-    /// Opens the window and the session; a failure of the session is reported before one of
-    /// the window, as when they were made one after the other.
+    /// Opens the window, the session and the fonts; a failure of the session is reported
+    /// before one of the window or the fonts, as when they were made one after the other.
     /// </summary>
     public static Started Open(HostOptions options, ReplayOpener? openReplay)
     {
-        var worker = Task.Run(() => StartSession(options, openReplay));
-        GameWindow window;
+        var session = Task.Run(() => StartSession(options, openReplay));
+        var fonts = Task.Run(() => new FontLibrary(AssetLibrary.LocateContentRoot()));
+        GameWindow? window = null;
         try
         {
             window = GameWindow.Open(options.Width, options.Height);
+            var started = new Started(session.GetAwaiter().GetResult(), window, fonts.GetAwaiter().GetResult());
+            TakeOver(started.Session, window);
+            return started;
         }
         catch
         {
-            var (session, fonts) = worker.GetAwaiter().GetResult();
-            fonts.Dispose();
-            session.Dispose();
-            throw;
-        }
-        try
-        {
-            var (session, fonts) = worker.GetAwaiter().GetResult();
-            TakeOver(session, window);
-            return new Started(session, window, fonts);
-        }
-        catch
-        {
-            window.Dispose();
+            window?.Dispose();
+            DisposeWhenMade(fonts);
+            DisposeWhenMade(session);
+            if (session.Exception?.InnerException is { } first) ExceptionDispatchInfo.Throw(first);
             throw;
         }
     }
 
-    private static (GameSession, FontLibrary) StartSession(HostOptions options, ReplayOpener? openReplay)
+    /// <summary>Waits for <paramref name="task"/> and disposes what it made, if it made anything.</summary>
+    private static void DisposeWhenMade<T>(Task<T> task) where T : IDisposable
     {
-        var session = GameSession.Start(options, new StopwatchClock(), new Engine.Input.NoInput(), openReplay);
+        Task.WaitAny(task);
+        if (task.IsCompletedSuccessfully) task.Result.Dispose();
+    }
+
+    private static GameSession StartSession(HostOptions options, ReplayOpener? openReplay)
+    {
+        var session = GameSession.Start(options, new StopwatchClock(), new NoInput(), openReplay);
         try
         {
             // The window opens at the size asked for; the next frame takes the size it really has.
             session.World.ScreenSize = new(options.Width, options.Height);
             session.Frame();
-            return (session, new FontLibrary(session.World.Assets.ContentRoot));
+            return session;
         }
         catch
         {

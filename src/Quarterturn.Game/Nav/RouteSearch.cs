@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quarterturn.Game.Nav;
 
 /// <summary>
@@ -14,6 +16,8 @@ namespace Quarterturn.Game.Nav;
 /// <remarks>
 /// The search runs over the numbered copy of the graph in <see cref="WalkGraph"/>, and keeps
 /// its back-pointers there; only the route's own blocks get theirs written, once it is found.
+/// It gives up as soon as it is sure to pass the budget (see <see cref="Spend"/>), which
+/// on an open floor is about halfway, so the routes are those of searching to the end.
 /// </remarks>
 internal sealed class RouteSearch
 {
@@ -125,6 +129,7 @@ internal sealed class RouteSearch
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Queue(int block, int from)
     {
         if (_queueEnd == _queue.Length) Array.Resize(ref _queue, _queue.Length * 2);
@@ -138,12 +143,15 @@ internal sealed class RouteSearch
     }
 
     /// <summary>The steps a queued block will take when it leaves the queue: one, and one per link unless it is the target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private long QueuedSteps(int block) => block == _target ? 1 : 1 + _graph.LinkCount(block);
 
     /// <summary>Counts the block and its links into the part met so far; false when the graph has changed under the search.</summary>
-    private bool Meet(int block)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Meet(int block) => _graph.Marks[block].MetIn == _number || MeetFirst(block);
+
+    private bool MeetFirst(int block)
     {
-        if (_graph.Marks[block].MetIn == _number) return true;
         if (!Check(block)) return false;
         _graph.Marks[block].MetIn = _number;
         _metSize += 1 + _graph.LinkCount(block);
@@ -165,17 +173,15 @@ internal sealed class RouteSearch
     /// the blocks waiting ahead of the target will take count too: they are spent whatever
     /// else happens, so a search that cannot end within the budget is given up at once.
     /// </summary>
-    private bool Spend()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Spend() => ++_steps + (_measured ? _pendingSteps : 0) <= _allowedSteps || SpendBeyondMetPart();
+
+    private bool SpendBeyondMetPart()
     {
-        ++_steps;
-        if (!_measured)
-        {
-            if (_steps <= _allowedSteps) return true;
-            _measured = true;
-            _allowedSteps = StepsPerElement * MeasureReachablePart();
-            if (_graphChanged) return false;
-        }
-        return _steps + _pendingSteps <= _allowedSteps;
+        if (_measured) return false;
+        _measured = true;
+        _allowedSteps = StepsPerElement * MeasureReachablePart();
+        return !_graphChanged && _steps + _pendingSteps <= _allowedSteps;
     }
 
     /// <summary>
@@ -221,6 +227,7 @@ internal sealed class RouteSearch
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Target(int holder, int link, int[] targets) =>
         targets[link] != WalkGraph.NoBlock ? targets[link] : throw _graph.NoBlockBehind(holder, link);
 
