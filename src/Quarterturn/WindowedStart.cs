@@ -29,7 +29,7 @@ internal static class WindowedStart
     public static Started Open(HostOptions options, ReplayOpener? openReplay)
     {
         var session = Task.Run(() => StartSession(options, openReplay));
-        var fonts = Task.Run(() => new FontLibrary(AssetLibrary.LocateContentRoot()));
+        var fonts = Task.Run(OpenFonts);
         GameWindow? window = null;
         try
         {
@@ -53,6 +53,23 @@ internal static class WindowedStart
     {
         Task.WaitAny(task);
         if (task.IsCompletedSuccessfully) task.Result.Dispose();
+    }
+
+    private static FontLibrary OpenFonts()
+    {
+        var fonts = new FontLibrary(AssetLibrary.LocateContentRoot());
+        try
+        {
+            // Shaping a line once compiles the shaping code here, on a thread with time to spare,
+            // rather than in the first frame, which waits for every method it is the first to call.
+            fonts.Shaper.Shape(GameWindow.Title, FontStyle.Regular);
+            return fonts;
+        }
+        catch
+        {
+            fonts.Dispose();
+            throw;
+        }
     }
 
     private static GameSession StartSession(HostOptions options, ReplayOpener? openReplay)
