@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Quarterturn.Game.Nav;
@@ -24,8 +25,8 @@ internal sealed class RouteSearch
     /// <summary>Steps allowed per block and per link of the reachable part of the graph.</summary>
     public const int StepsPerElement = 4;
 
-    // Search numbers are shared by every character and world, so that no two searches
-    // ever stamp a block with the same number; 0 stays "never".
+    // Search numbers are shared by every character and world, so that no two searches ever
+    // write back-pointers under the same number; 0 stays "never".
     private static int s_lastNumber;
 
     private readonly WalkGraph _graph = new();
@@ -35,9 +36,16 @@ internal sealed class RouteSearch
     private int[] _shortestQueue = new int[64];
     private int _queueEnd;
 
+    // The blocks the pass over the reachable part trusted unchecked, one bit each, and the
+    // words that hold any.
+    private ulong[] _trusted = new ulong[1];
+    private int _trustedLowest;
+    private int _trustedHighest;
+
     private int _start;
     private int _target;
     private int _number;
+    private int _shortestPass;
     private long _steps;
     private long _metSize;
     private long _allowedSteps;
@@ -64,13 +72,14 @@ internal sealed class RouteSearch
         while (_graphChanged)
         {
             _graph.Clear();
+            _graph.Prepare(start.World);
             withinBudget = Search(start, target, number);
         }
         if (withinBudget)
         {
             if (_reached) WriteRoute(shortest: false);
         }
-        else if (_graph.Marks[_target].ShortestIn == _number) WriteRoute(shortest: true);
+        else if (_graph.Marks[_target].ShortestIn == _shortestPass) WriteRoute(shortest: true);
         return number;
     }
 
@@ -92,13 +101,13 @@ internal sealed class RouteSearch
         if (!Meet(_start)) return false;
 
         // The start's links are queued without the explored test; the start is explored after.
-        var links = _graph.Links;
+        var open = _graph.Open;
         var targets = _graph.LinkTargets;
         int end = _graph.FirstLink(_start) + _graph.LinkCount(_start);
         for (int link = _graph.FirstLink(_start); link < end; link++)
         {
             if (!Spend()) return false;
-            if (!links[link].active || targets[link] == _start) continue;
+            if (!open[link] || targets[link] == _start) continue;
             if (!Queue(Target(_start, link, targets), _start)) return false;
         }
         _graph.Marks[_start].ExploredIn = number;
@@ -114,13 +123,13 @@ internal sealed class RouteSearch
                 return true;
             }
             // Read again for every block: a block met since may have its run in a grown array.
-            links = _graph.Links;
+            open = _graph.Open;
             targets = _graph.LinkTargets;
             end = _graph.FirstLink(cube) + _graph.LinkCount(cube);
             for (int link = _graph.FirstLink(cube); link < end; link++)
             {
                 if (!Spend()) return false;
-                if (!links[link].active || targets[link] == cube) continue;
+                if (!open[link] || targets[link] == cube) continue;
                 int next = Target(cube, link, targets);
                 if (_graph.Marks[next].ExploredIn != number && !Queue(next, cube)) return false;
             }
@@ -159,9 +168,11 @@ internal sealed class RouteSearch
         return true;
     }
 
-    private bool Check(int block)
+    private bool Check(int block) => Check(block, out _);
+
+    private bool Check(int block, out bool changed)
     {
-        if (_graph.Check(block, _number)) return true;
+        if (_graph.Check(block, _number, out changed)) return true;
         _graphChanged = true;
         return false;
     }
@@ -186,34 +197,88 @@ internal sealed class RouteSearch
 
     /// <summary>
     /// A plain breadth-first pass over the whole reachable part: its size in blocks and
-    /// links, and for every block the neighbour it was first reached from.
+    /// links, and for every block the neighbour it was first reached from. Blocks that this
+    /// search has not checked yet are first trusted as the last check left them; the pass
+    /// then checks them in number order, which reads memory mostly forwards, and passes
+    /// again over the now checked blocks until nothing that it trusted had changed.
     /// </summary>
     private long MeasureReachablePart()
     {
+        while (true)
+        {
+            long size = PassReachablePart(out bool trustedDeadLink);
+            // Run also after a pass cut short, to clear what the pass trusted.
+            bool trustedChanged = CheckTrusted();
+            if (_graphChanged) return 0;
+            if (!trustedChanged && !trustedDeadLink) return size;
+        }
+    }
+
+    /// <summary>One breadth-first pass; <paramref name="trustedDeadLink"/> when a trusted block had an active link that leads nowhere.</summary>
+    private long PassReachablePart(out bool trustedDeadLink)
+    {
+        trustedDeadLink = false;
+        _shortestPass = NextNumber();
+        _trustedLowest = int.MaxValue;
+        _trustedHighest = -1;
         long size = 0;
         int end = 0;
-        _graph.Marks[_start].ShortestIn = _number;
+        _graph.Marks[_start].ShortestIn = _shortestPass;
         _shortestQueue[end++] = _start;
         for (int head = 0; head < end; head++)
         {
             int cube = _shortestQueue[head];
-            if (!Check(cube)) return 0;
-            var links = _graph.Links;
+            bool trusted = _graph.FirstLink(cube) != WalkGraph.NoBlock && !_graph.IsChecked(cube, _number);
+            if (trusted) Trust(cube);
+            else if (!Check(cube)) return 0;
+            var open = _graph.Open;
             var targets = _graph.LinkTargets;
+            int first = _graph.FirstLink(cube);
             int count = _graph.LinkCount(cube);
             size += 1 + count;
-            for (int link = _graph.FirstLink(cube); link < _graph.FirstLink(cube) + count; link++)
+            for (int link = first; link < first + count; link++)
             {
-                if (!links[link].active || targets[link] == cube) continue;
+                if (!open[link] || targets[link] == cube) continue;
+                if (trusted && targets[link] == WalkGraph.NoBlock)
+                {
+                    trustedDeadLink = true;
+                    continue;
+                }
                 int next = Target(cube, link, targets);
-                if (_graph.Marks[next].ShortestIn == _number) continue;
-                _graph.Marks[next].ShortestIn = _number;
+                if (_graph.Marks[next].ShortestIn == _shortestPass) continue;
+                _graph.Marks[next].ShortestIn = _shortestPass;
                 _graph.Marks[next].ShortestFrom = cube;
                 if (end == _shortestQueue.Length) Array.Resize(ref _shortestQueue, end * 2);
                 _shortestQueue[end++] = next;
             }
         }
         return size;
+    }
+
+    private void Trust(int block)
+    {
+        int word = block >> 6;
+        if (word >= _trusted.Length) Array.Resize(ref _trusted, Math.Max(word + 1, _trusted.Length * 2));
+        _trusted[word] |= 1UL << (block & 63);
+        _trustedLowest = Math.Min(_trustedLowest, word);
+        _trustedHighest = Math.Max(_trustedHighest, word);
+    }
+
+    /// <summary>Checks the blocks the last pass trusted, in number order, and forgets them; true when any of them had changed.</summary>
+    private bool CheckTrusted()
+    {
+        bool changed = false;
+        for (int word = _trustedLowest; word <= _trustedHighest; word++)
+        {
+            for (ulong bits = _trusted[word]; bits != 0 && !_graphChanged; bits &= bits - 1)
+            {
+                int block = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                Check(block, out bool blockChanged);
+                changed |= blockChanged;
+            }
+            _trusted[word] = 0;
+        }
+        return changed;
     }
 
     /// <summary>Writes the back-pointers of the route that ends on the target, from the step-by-step or the shortest pass.</summary>
