@@ -13,7 +13,7 @@ public sealed class ComponentCoverageTests
     private const string GameNamespace = "Quarterturn.Game";
 
     // Left out, each with its reason: components that do nothing or are made at run time,
-    // and the few that no scene gives a use yet (their reason says what such a scene needs).
+    // and the two for which no scene of the game has a fitting place (their reason says why).
     private static readonly Dictionary<string, string> Exempt = new()
     {
         ["port"] = "inert: no fields, empty start and frame hooks",
@@ -25,9 +25,7 @@ public sealed class ComponentCoverageTests
         ["Progress"] = "run time only: the host installs the progress store on a surviving object",
         ["HelpRequest"] = "run time only: asking for help leaves one across the restart it starts",
         ["gonxt"] = "no fit: ten seconds after a screen starts it jumps to the level select, and every screen it could stand on (a story, the ending) is one the player reads or plays on into its chapter",
-        ["intro"] = "no level yet: it needs a walk-in exit that leads into the first chapter's story",
-        ["phant"] = "no level yet: it needs the animated pause panel that slides down over a level",
-        ["pause"] = "no level yet: it needs the animated pause panel that slides down over a level",
+        ["intro"] = "no fit: it is a walk-in exit into the first chapter's story, and only the title and the main menu stand before that story, where a button starts it",
     };
 
     private static IEnumerable<string> BehavioursOfTheGame => typeof(cammy).Assembly.GetTypes()

@@ -60,6 +60,12 @@ internal sealed class FrameComposer : IDisposable
 
     public TextureLibrary Textures => _textures;
 
+    /// <summary>Makes ahead of the first frame what drawing at this size and quality needs: the multisampled target when the quality asks for one.</summary>
+    public void Prepare(int width, int height)
+    {
+        if (Quality.Multisample) _multisample.Prepare(width, height, Quality.Samples);
+    }
+
     public void Draw(World world, int width, int height)
     {
         // Scripts that several languages share (Chinese characters) are drawn as the language shown writes them.
