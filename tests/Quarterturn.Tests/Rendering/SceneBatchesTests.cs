@@ -44,6 +44,27 @@ public sealed class SceneBatchesTests(WindowFixture window)
         Assert.True(Differences(settledAgain, fresh) <= 12, $"{Differences(settledAgain, fresh)} pixels differ once merged again");
     }
 
+    [SkippableFact]
+    public void Render_BlockMovingOverMergedStructure_CastsItsShadowOnlyWhereItIs()
+    {
+        using var world = Structure(out _);
+        var mover = DemoScene.AddShape(world, BuiltinMesh.Cube, Vector3.Zero, Moss, scale: new Vector3(0.8f));
+        for (int i = 0; i <= SceneBatches.SettleFrames + 4; i++)
+        {
+            mover.Transform.Position = new Vector3(-2 + 0.25f * i, 2.5f, 1 - 0.15f * i);
+            window.Render(world);
+        }
+        var moved = window.Render(world);
+        int merged = window.Composer.MergedRenderers;
+
+        using var freshWorld = Structure(out _);
+        DemoScene.AddShape(freshWorld, BuiltinMesh.Cube, mover.Transform.Position, Moss, scale: new Vector3(0.8f));
+        var fresh = window.Render(freshWorld);
+
+        Assert.True(merged > 20, $"only {merged} renderers were merged");
+        Assert.True(Differences(moved, fresh) <= 12, $"{Differences(moved, fresh)} pixels differ from the world drawn fresh");
+    }
+
     private sealed record Parts(MeshRenderer FloorBlock, MeshRenderer Pillar, MeshRenderer Top, MeshRenderer Turned);
 
     /// <summary>A floor of blocks with a pillar two high, a block on the floor, one turned a quarter and a cylinder.</summary>
