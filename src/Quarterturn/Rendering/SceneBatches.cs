@@ -19,7 +19,7 @@ internal sealed class SceneBatches : IDisposable
     /// <summary>Cells along each side of a chunk's region: small enough that merging one again stays cheap.</summary>
     private const int RegionCells = 16;
 
-    private readonly RendererTable<TrackedRenderer> _tracked = new(r => new TrackedRenderer(r));
+    private readonly RendererTable _tracked = new();
     private readonly Action<TrackedRenderer> _drop;
     private readonly List<TrackedRenderer> _visible = new();
     private readonly List<TrackedRenderer> _loose = new();
@@ -39,6 +39,15 @@ internal sealed class SceneBatches : IDisposable
 
     /// <summary>The merged still solids, none empty.</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>What the last update found of <paramref name="renderer"/>, at <paramref name="index"/> of the world's list; null when it was not drawable then.</summary>
+    public TrackedRenderer? Find(int index, MeshRenderer renderer) => _tracked.Find(index, renderer);
+
+    /// <summary>How many renderers the last update found drawable.</summary>
+    public int Tracked => _tracked.Count;
+
+    /// <summary>Whether the renderer takes part in drawing at all: alive, enabled and active.</summary>
+    public static bool Drawable(MeshRenderer r) => !r.IsDestroyed && r.Enabled && r.GameObject.ActiveInHierarchy;
 
     /// <summary>How many renderers the chunks draw.</summary>
     public int Merged
@@ -69,7 +78,7 @@ internal sealed class SceneBatches : IDisposable
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
-            if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            if (!Drawable(r)) continue;
             var t = _tracked.Visit(i, r);
             Refresh(t);
             if (!t.Shows) continue;
@@ -87,30 +96,40 @@ internal sealed class SceneBatches : IDisposable
     {
         var r = t.Renderer;
         var material = r.Material;
+        int layer = DrawLayer.Of(r.GameObject);
+        int version = r.Transform.Version;
+        if (version == t.Version && layer == t.Layer && LooksAsBefore(t, r, material))
+        {
+            if (t.StillFrames < SettleFrames) t.StillFrames++;
+            return;
+        }
         var kind = ReferenceEquals(material.Shader, t.Shader) ? t.Kind : SurfaceKinds.Of(material.Shader);
         var key = new SurfaceKey(r.Mesh, material.Color, material.Emission, material.Texture, kind == SurfaceKind.Water);
         bool shows = Shows(material, kind);
-        int layer = DrawLayer.Of(r.GameObject);
-        bool changed = key != t.Key || kind != t.Kind || layer != t.Layer || shows != t.Shows;
-        var world = t.World;
-        int version = r.Transform.Version;
-        if (version != t.Version)
-        {
-            world = r.Transform.LocalToWorld;
-            changed |= world != t.World || t.Version == int.MinValue;
-        }
+        var world = version == t.Version ? t.World : r.Transform.LocalToWorld;
+        bool changed = key != t.Key || kind != t.Kind || layer != t.Layer || shows != t.Shows || world != t.World || t.Version == int.MinValue;
+        t.Version = version;
+        t.Material = material;
+        t.Shader = material.Shader;
         if (!changed)
         {
-            t.Version = version;
             if (t.StillFrames < SettleFrames) t.StillFrames++;
             return;
         }
         if (t.FillsCells) CellsChanged = true;
         if (t.Chunk is not null) Leave(t);
-        (t.Version, t.World, t.GlModel) = (version, world, Matrix4x4.Transpose(world));
-        (t.Key, t.Kind, t.Shader, t.Layer, t.Shows) = (key, kind, material.Shader, layer, shows);
+        (t.World, t.GlModel) = (world, Matrix4x4.Transpose(world));
+        (t.Key, t.Kind, t.Layer, t.Shows) = (key, kind, layer, shows);
         t.StillFrames = 0;
         if (t.FillsCells) CellsChanged = true;
+    }
+
+    /// <summary>The same material with the same values as when the renderer was last read: the common case, checked without building a key.</summary>
+    private static bool LooksAsBefore(TrackedRenderer t, MeshRenderer r, Engine.Rendering.Material material)
+    {
+        var key = t.Key;
+        return ReferenceEquals(material, t.Material) && ReferenceEquals(material.Shader, t.Shader) && r.Mesh == key.Mesh
+            && material.Color == key.Color && material.Emission == key.Emission && ReferenceEquals(material.Texture, key.Texture);
     }
 
     /// <summary>A solid shows unless fully transparent; light shows while it has any strength (brightness times alpha).</summary>
