@@ -10,6 +10,7 @@ namespace Quarterturn.Rendering;
 /// <see cref="StaticChunk"/> of its look, layer and region; one that moves, changes its look
 /// or layer, or goes leaves its chunk again and is drawn on its own. Only chunks whose members
 /// changed are merged again, so a big still structure costs a few draw calls and no work per block.
+/// Faces that still solid cubes hide are left out of the merged meshes (see <see cref="StillSolids"/>).
 /// </summary>
 internal sealed class SceneBatches : IDisposable
 {
@@ -24,9 +25,9 @@ internal sealed class SceneBatches : IDisposable
     private readonly List<TrackedRenderer> _visible = new();
     private readonly List<TrackedRenderer> _loose = new();
     private readonly Dictionary<(SurfaceKey Key, int Layer, (int, int, int) Region), StaticChunk> _chunkOf = new();
-    private readonly Dictionary<(int Layer, (int, int, int) Region), List<StaticChunk>> _chunksIn = new();
+    private readonly List<(int Layer, Vector3 Min, Vector3 Max)> _solidsChanged = new();
     private readonly List<StaticChunk> _chunks = new();
-    private readonly FilledCells _filled = new();
+    private readonly StillSolids _solids = new();
     private long _generation;
 
     public SceneBatches() => _drop = Drop;
@@ -146,48 +147,54 @@ internal sealed class SceneBatches : IDisposable
         {
             chunk = new StaticChunk(t.Key, t.Layer, region);
             _chunkOf[(t.Key, t.Layer, region)] = chunk;
-            if (!_chunksIn.TryGetValue((t.Layer, region), out var near)) _chunksIn[(t.Layer, region)] = near = new List<StaticChunk>();
-            near.Add(chunk);
             _chunks.Add(chunk);
         }
         chunk.Add(t);
-        if (t.FillsCells) ForEachCell(t, fill: true);
+        if (HidesFaces(t, out var min, out var max))
+        {
+            _solids.Add(t.Layer, min, max, t);
+            _solidsChanged.Add((t.Layer, min, max));
+        }
     }
 
     private void Leave(TrackedRenderer t)
     {
         t.Chunk!.Remove(t);
-        if (t.FillsCells) ForEachCell(t, fill: false);
+        if (HidesFaces(t, out var min, out var max))
+        {
+            _solids.Remove(t.Layer, min, max, t);
+            _solidsChanged.Add((t.Layer, min, max));
+        }
     }
 
-    /// <summary>Counts the cells the still cube fills in or out; where a cell turns full or empty, the faces beside it change.</summary>
-    private void ForEachCell(TrackedRenderer t, bool fill)
+    /// <summary>Whether the still solid's box hides faces of others: an opaque flat cube square to the axes.</summary>
+    private static bool HidesFaces(TrackedRenderer t, out Vector3 min, out Vector3 max)
     {
-        if (!CubeCells.TryGet(t.World, out var first, out var last)) return;
-        for (int x = first.X; x <= last.X; x++)
-            for (int y = first.Y; y <= last.Y; y++)
-                for (int z = first.Z; z <= last.Z; z++)
+        min = max = default;
+        return t.Casts && t.Key.Mesh == BuiltinMesh.Cube && StillSolids.TryBox(t.World, out min, out max);
+    }
+
+    /// <summary>Marks the chunks whose members may have faces against a solid that came or went: those whose bounds touch its box.</summary>
+    private void MarkAroundChangedSolids()
+    {
+        if (_solidsChanged.Count == 0) return;
+        foreach (var chunk in _chunks)
+        {
+            if (chunk.Dirty) continue;
+            foreach (var (layer, min, max) in _solidsChanged)
+                if (layer == chunk.Layer && Touches(chunk, min, max))
                 {
-                    bool turned = fill ? _filled.Fill(t.Layer, (x, y, z)) : _filled.Empty(t.Layer, (x, y, z));
-                    if (turned) MarkAround(t.Layer, x, y, z);
+                    chunk.Dirty = true;
+                    break;
                 }
+        }
+        _solidsChanged.Clear();
     }
 
-    private void MarkAround(int layer, int x, int y, int z)
+    private static bool Touches(StaticChunk chunk, Vector3 min, Vector3 max)
     {
-        MarkRegion(layer, x + 1, y, z);
-        MarkRegion(layer, x - 1, y, z);
-        MarkRegion(layer, x, y + 1, z);
-        MarkRegion(layer, x, y - 1, z);
-        MarkRegion(layer, x, y, z + 1);
-        MarkRegion(layer, x, y, z - 1);
-    }
-
-    private void MarkRegion(int layer, int x, int y, int z)
-    {
-        var region = (Region(x), Region(y), Region(z));
-        if (!_chunksIn.TryGetValue((layer, region), out var chunks)) return;
-        foreach (var chunk in chunks) chunk.Dirty = true;
+        var gap = Vector3.Max(min - chunk.Max, chunk.Min - max);
+        return MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) <= 0.01f;
     }
 
     private static (int, int, int) RegionOf(Vector3 p) => (Region(p.X), Region(p.Y), Region(p.Z));
@@ -202,19 +209,17 @@ internal sealed class SceneBatches : IDisposable
 
     private void MergeChanged(MeshLibrary library)
     {
+        MarkAroundChangedSolids();
         for (int i = _chunks.Count - 1; i >= 0; i--)
         {
             var chunk = _chunks[i];
             if (!chunk.Dirty) continue;
             if (chunk.Count > 0)
             {
-                chunk.Rebuild(library, _filled, ref _generation);
+                chunk.Rebuild(library, _solids, ref _generation);
                 continue;
             }
             _chunkOf.Remove((chunk.Key, chunk.Layer, chunk.Region));
-            var near = _chunksIn[(chunk.Layer, chunk.Region)];
-            near.Remove(chunk);
-            if (near.Count == 0) _chunksIn.Remove((chunk.Layer, chunk.Region));
             chunk.Dispose();
             _chunks.RemoveAt(i);
         }
