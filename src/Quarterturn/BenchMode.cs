@@ -20,7 +20,7 @@ namespace Quarterturn;
 internal static class BenchMode
 {
     /// <summary>The parts that <c>--bench-part</c> runs on their own.</summary>
-    public static readonly string[] Parts = ["frames", "garbage", "route"];
+    public static readonly string[] Parts = ["startup", "frames", "garbage", "route"];
 
     private const int WarmupFrames = 30;
     private const int MeasuredFrames = 120;
@@ -35,9 +35,7 @@ internal static class BenchMode
         {
             Console.WriteLine($"bench: {Environment.ProcessorCount} cores, {BuildConfiguration()} build, load average {LoadAverage()} at the start");
             if (options.BenchPart is { } part) return RunPart(part, options, workDir);
-            var start = StartupBench.Measure(workDir);
-            Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
-                + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
+            MeasureStartup(workDir);
             var dataDir = MeasureFrames(options, workDir);
             GarbageBench.Run(dataDir);
             RouteBench.Run();
@@ -51,10 +49,18 @@ internal static class BenchMode
 
     private static int RunPart(string part, HostOptions options, string workDir)
     {
-        if (part == "frames") MeasureFrames(options, workDir);
+        if (part == "startup") MeasureStartup(workDir);
+        else if (part == "frames") MeasureFrames(options, workDir);
         else if (part == "garbage") GarbageBench.Run(Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName);
         else RouteBench.Run();
         return 0;
+    }
+
+    private static void MeasureStartup(string workDir)
+    {
+        var start = StartupBench.Measure(workDir);
+        Console.WriteLine($"start-up to first frame: game {start.GameMs:F0} ms, bare window {start.BareMs:F0} ms, ratio {start.TimeRatio:F2}; "
+            + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
     }
 
     /// <summary>The largest level's and the generated levels' frame rates, in a window; returns the data folder it used.</summary>

@@ -24,7 +24,7 @@ internal static class DesktopHost
         {
             if (window.IsFullscreen != fullscreen) window.ToggleFullscreen();
         };
-        using var composer = new FrameComposer(world.Assets, world.Log, started.Fonts) { Quality = QualityLevel.All[world.Platform.Quality.Level] };
+        using var composer = started.Composer;
         world.Platform.Quality.LevelChanged += level => composer.Quality = QualityLevel.All[level];
         var audio = RaylibAudioBackend.Open(world.Log, window.IsVirtualDisplay);
         using var closeAudio = audio as IDisposable;

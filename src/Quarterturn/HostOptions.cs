@@ -40,9 +40,9 @@ internal sealed record HostOptions
           --bench              start-up against a bare window; frame rates of the largest
                                level with and without shading and of generated levels at
                                each quality level; logic time, garbage and route search
-          --bench-part PART    run one part of --bench on its own: frames (frame rates
-                               and logic time), garbage (per frame of walks and drags)
-                               or route (search)
+          --bench-part PART    run one part of --bench on its own: startup (against a
+                               bare window), frames (frame rates and logic time),
+                               garbage (per frame of walks and drags) or route (search)
           --bench-start        draw the first frame, print the peak memory and exit (run by --bench)
           --help               show this text
         """;

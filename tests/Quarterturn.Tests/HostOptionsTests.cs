@@ -46,7 +46,7 @@ public sealed class HostOptionsTests
     [InlineData("--lang expects a two-letter language code", "--lang", "english")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench runs on its own", "--bench", "--headless")]
-    [InlineData("--bench-part expects frames or garbage or route, got 'walk'", "--bench-part", "walk")]
+    [InlineData("--bench-part expects startup or frames or garbage or route, got 'walk'", "--bench-part", "walk")]
     [InlineData("--bench-part runs one part of --bench", "--bench", "--bench-part", "route")]
     [InlineData("--bench-start runs on its own", "--bench-start", "--frames", "5")]
     public void Parse_BadArguments_FailsWithOneClearLine(string expected, params string[] args)

@@ -37,6 +37,10 @@ public sealed class PlayerController : Behaviour
     private Tween? _blendTween;
     private Action<float>? _setBlend;
 
+    // Made once: every walk ends with them.
+    private Action? _clear;
+    private Action? _turnButtonPivot;
+
     // The number of the last search, so that back-pointers left by earlier searches count as none.
     private int _search;
 
@@ -122,8 +126,8 @@ public sealed class PlayerController : Behaviour
             walk.Append(World.Tweens.Move(Transform, block.GetWalkPoint(), seconds).SetEase(Ease.Linear));
             if (!block.dontRotate) walk.Join(World.Tweens.LookAtHorizontal(Transform, cube.Transform.Position, TurnSeconds));
         }
-        if (Walkable.Of(clickedCube, "tapped block").isButton) walk.AppendCallback(TurnButtonPivot);
-        walk.AppendCallback(Clear);
+        if (Walkable.Of(clickedCube, "tapped block").isButton) walk.AppendCallback(_turnButtonPivot ??= TurnButtonPivot);
+        walk.AppendCallback(_clear ??= Clear);
     }
 
     /// <summary>Ends the walk: the route's back-pointers go, and taps count again.</summary>

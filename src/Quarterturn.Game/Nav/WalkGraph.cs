@@ -3,12 +3,13 @@ using Quarterturn.Engine.Scene;
 namespace Quarterturn.Game.Nav;
 
 /// <summary>
-/// The walk graph as the route search reads it: blocks numbered densely in the order the
-/// searches first meet them, every block's links as one run of a shared array with their
-/// targets by number, and the search's notes on each block beside them. A search checks a
-/// block's run against its list the first time it meets the block and takes the links
-/// afresh where they differ, so a list that level data or a test rewrites is never read
-/// stale; the active flags are read from the links themselves at every step.
+/// The walk graph as the route search reads it: blocks numbered densely, every block's
+/// links as one run of shared arrays with their targets by number and a copy of their
+/// active flags, and the search's notes on each block beside them. A search checks a block
+/// against its list, once, before it trusts the block's run: links that a list no longer
+/// holds are taken afresh, and the flags are copied again. The blocks of the world are
+/// numbered in the order they were made, which is about the order they lie in memory, so
+/// that checking many blocks in number order reads memory mostly forwards.
 /// </summary>
 internal sealed class WalkGraph
 {
@@ -27,6 +28,7 @@ internal sealed class WalkGraph
     private WalkPath[] _links = new WalkPath[FirstCapacity];
     private GameObject?[] _linkTargetObjects = new GameObject?[FirstCapacity];
     private int[] _linkTargets = new int[FirstCapacity];
+    private bool[] _open = new bool[FirstCapacity];
     private int _linkEnd;
     private int _liveLinks;
     private World? _world;
@@ -39,6 +41,15 @@ internal sealed class WalkGraph
 
     /// <summary>The block number each link leads to: the holder's own for a link to itself, <see cref="NoBlock"/> for none.</summary>
     public int[] LinkTargets => _linkTargets;
+
+    /// <summary>Each link's active flag as its block was last checked.</summary>
+    public bool[] Open => _open;
+
+    /// <summary>How many blocks have a number.</summary>
+    public int BlockCount => _blockCount;
+
+    /// <summary>Whether <see cref="Check"/> has checked the block in this search.</summary>
+    public bool IsChecked(int block, int search) => _checkedIn[block] == search;
 
     public int FirstLink(int block) => _firstLink[block];
 
@@ -62,29 +73,37 @@ internal sealed class WalkGraph
     }
 
     /// <summary>
-    /// Makes the block's run match its list, once per search; false when the block is gone
-    /// from the scene, as the numbers of a removed block can no longer be trusted and the
-    /// graph has to be taken afresh (<see cref="Clear"/>).
+    /// Makes the block's run match its list and its flags match its links, once per search;
+    /// <paramref name="changed"/> tells whether anything had to change. False when the block
+    /// is gone from the scene, as the numbers of a removed block can no longer be trusted and
+    /// the graph has to be taken afresh (<see cref="Clear"/>).
     /// </summary>
-    public bool Check(int block, int search)
+    public bool Check(int block, int search, out bool changed)
     {
+        changed = false;
         if (_checkedIn[block] == search) return true;
         var walkable = _blocks[block];
         if (walkable.IsDestroyed) return false;
         _checkedIn[block] = search;
-        if (!RunMatches(block, walkable.possiblePaths)) Take(block, walkable);
+        if (RunMatches(block, walkable.possiblePaths, out changed)) return true;
+        Take(block, walkable);
+        changed = true;
         return true;
     }
 
     /// <summary>
     /// Readies the graph for a search in <paramref name="world"/>: the blocks of another world
     /// are forgotten, and so is everything once most of the link array holds runs that lists
-    /// have since replaced.
+    /// have since replaced; a graph taken afresh numbers every block of the world at once.
     /// </summary>
     public void Prepare(World world)
     {
-        if (world != _world || (_linkEnd > FirstCapacity && _linkEnd > 2 * _liveLinks)) Clear();
+        if (world == _world && _blockCount > 0 && (_linkEnd <= FirstCapacity || _linkEnd <= 2 * _liveLinks)) return;
+        Clear();
         _world = world;
+        var blocks = world.Components<Walkable>();
+        for (int i = 0; i < blocks.Count; i++)
+            if (!blocks[i].IsDestroyed) NumberOf(blocks[i]);
     }
 
     /// <summary>Forgets every block and link; the next searches number them afresh.</summary>
@@ -103,14 +122,18 @@ internal sealed class WalkGraph
     public InvalidOperationException NoBlockBehind(int block, int link) =>
         new($"Link {link - _firstLink[block]} of '{_blocks[block].Name}' leads to no block with a Walkable.");
 
-    private bool RunMatches(int block, List<WalkPath> list)
+    /// <summary>Whether the run still holds the list's links and their targets; the flags are copied on the way.</summary>
+    private bool RunMatches(int block, List<WalkPath> list, out bool flagsChanged)
     {
+        flagsChanged = false;
         int first = _firstLink[block];
         if (first == NoBlock || list.Count != _linkCount[block]) return false;
         for (int i = 0; i < list.Count; i++)
         {
             var link = list[i];
             if (link != _links[first + i] || link.target != _linkTargetObjects[first + i]) return false;
+            flagsChanged |= _open[first + i] != link.active;
+            _open[first + i] = link.active;
         }
         return true;
     }
@@ -131,6 +154,7 @@ internal sealed class WalkGraph
         {
             _links[first + i] = list[i];
             _linkTargetObjects[first + i] = list[i].target;
+            _open[first + i] = list[i].active;
         }
         for (int i = 0; i < list.Count; i++) _linkTargets[first + i] = TargetNumber(walkable, list[i].target);
     }
@@ -158,5 +182,6 @@ internal sealed class WalkGraph
         Array.Resize(ref _links, size);
         Array.Resize(ref _linkTargetObjects, size);
         Array.Resize(ref _linkTargets, size);
+        Array.Resize(ref _open, size);
     }
 }

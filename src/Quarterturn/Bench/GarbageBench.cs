@@ -24,16 +24,19 @@ internal static class GarbageBench
 
     private sealed class Tally
     {
-        public long Frames, Bytes, Most;
+        public long Frames, Bytes, Most, Allocating;
 
         public void Add(long bytes)
         {
             Frames++;
             Bytes += bytes;
             Most = Math.Max(Most, bytes);
+            if (bytes > 0) Allocating++;
         }
 
-        public override string ToString() => Frames == 0 ? "no frames" : $"{(double)Bytes / Frames:F1} B per frame on average, {Most} B at most, over {Frames} frames";
+        public override string ToString() => Frames == 0
+            ? "no frames"
+            : $"{(double)Bytes / Frames:F1} B per frame on average, {Most} B at most, {Allocating} of {Frames} frames allocating";
     }
 
     public static void Run(string dataDir)

@@ -5,29 +5,26 @@ namespace Quarterturn.Platform;
 
 /// <summary>
 /// The few OpenGL calls raylib does not wrap (or wraps without arguments): clearing only the
-/// depth buffer, multisampled framebuffers with their resolve, depth textures read with a
+/// depth buffer, multisampled framebuffers and textures, depth textures read with a
 /// comparison (shadow maps) and 3D textures. Entry points come from the
 /// pointers raylib's loader filled for the window's context, else from the system GL library.
 /// Load after the window is open.
 /// </summary>
 internal sealed unsafe class OpenGl
 {
-    public const uint ColorBufferBit = 0x00004000;
     public const uint DepthBufferBit = 0x00000100;
     public const uint Framebuffer = 0x8D40;
-    public const uint ReadFramebuffer = 0x8CA8;
-    public const uint DrawFramebuffer = 0x8CA9;
     public const uint Renderbuffer = 0x8D41;
     public const uint ColorAttachment0 = 0x8CE0;
     public const uint DepthAttachment = 0x8D00;
     public const uint FramebufferComplete = 0x8CD5;
     public const uint Rgba8 = 0x8058;
     public const uint DepthComponent24 = 0x81A6;
-    public const uint Nearest = 0x2600;
     public const uint Linear = 0x2601;
     public const uint None = 0;
     public const uint Texture2D = 0x0DE1;
     public const uint Texture3D = 0x806F;
+    public const uint Texture2DMultisample = 0x9100;
     public const uint Texture0 = 0x84C0;
     public const uint TextureMinFilter = 0x2801;
     public const uint TextureMagFilter = 0x2800;
@@ -56,7 +53,6 @@ internal sealed unsafe class OpenGl
     public delegate* unmanaged<uint, uint, void> BindRenderbuffer;
     public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
     public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
-    public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public delegate* unmanaged<uint, void> DrawBuffer;
     public delegate* unmanaged<uint, void> ReadBuffer;
     public delegate* unmanaged<uint, void> ActiveTexture;
@@ -66,6 +62,8 @@ internal sealed unsafe class OpenGl
     public delegate* unmanaged<uint, uint, int, void> TexParameteri;
     public delegate* unmanaged<uint, int, int, int, int, int, int, uint, uint, void*, void> TexImage3D;
     public delegate* unmanaged<uint, int, void> PixelStorei;
+    public delegate* unmanaged<uint, int, uint, int, int, byte, void> TexImage2DMultisample;
+    public delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
 
     /// <summary>The system GL library, where entry points are looked up when raylib's loader does not export them.</summary>
     public static string SystemLibrary =>
@@ -96,7 +94,6 @@ internal sealed unsafe class OpenGl
         gl.BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Get("glBindRenderbuffer");
         gl.RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Get("glRenderbufferStorageMultisample");
         gl.FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Get("glFramebufferRenderbuffer");
-        gl.BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
         gl.DrawBuffer = (delegate* unmanaged<uint, void>)Get("glDrawBuffer");
         gl.ReadBuffer = (delegate* unmanaged<uint, void>)Get("glReadBuffer");
         gl.ActiveTexture = (delegate* unmanaged<uint, void>)Get("glActiveTexture");
@@ -106,6 +103,8 @@ internal sealed unsafe class OpenGl
         gl.TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Get("glTexParameteri");
         gl.TexImage3D = (delegate* unmanaged<uint, int, int, int, int, int, int, uint, uint, void*, void>)Get("glTexImage3D");
         gl.PixelStorei = (delegate* unmanaged<uint, int, void>)Get("glPixelStorei");
+        gl.TexImage2DMultisample = (delegate* unmanaged<uint, int, uint, int, int, byte, void>)Get("glTexImage2DMultisample");
+        gl.FramebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)Get("glFramebufferTexture2D");
         return gl;
     }
 

@@ -24,20 +24,22 @@ internal sealed class FrameComposer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly MultisampleTarget _multisample;
     private readonly MultisampleTarget _effectMultisample;
+    private readonly SampleResolveShader _resolve;
     private readonly ScreenMotion _motion = new();
-    private readonly FxaaShader _fxaa = new();
+    private FxaaShader? _fxaa;
     private RenderTexture2D _offscreen;
 
     /// <summary>Builds the GPU resources; the window must be open. Takes over <paramref name="fonts"/>, which need no window to be opened.</summary>
     public FrameComposer(AssetLibrary assets, Log log, FontLibrary fonts)
     {
         var gl = OpenGl.Load();
+        _resolve = new SampleResolveShader(gl);
         _textures = new TextureLibrary(assets, log);
         _fonts = fonts;
         _ui = new UiRenderer(new TextPainter(_fonts), _textures);
         _scene = new SceneRenderer(gl, _textures);
-        _multisample = new MultisampleTarget(gl);
-        _effectMultisample = new MultisampleTarget(gl);
+        _multisample = new MultisampleTarget(gl, _resolve);
+        _effectMultisample = new MultisampleTarget(gl, _resolve);
     }
 
     public QualityLevel Quality { get; set; } = QualityLevel.All[QualityLevel.Highest];
@@ -57,6 +59,12 @@ internal sealed class FrameComposer : IDisposable
     public float MovedSinceDrawn(World world, int width, int height) => _motion.Measure(world, new Vector2(width, height), _scene.Drawn);
 
     public TextureLibrary Textures => _textures;
+
+    /// <summary>Makes ahead of the first frame what drawing at this size and quality needs: the multisampled target when the quality asks for one.</summary>
+    public void Prepare(int width, int height)
+    {
+        if (Quality.Multisample) _multisample.Prepare(width, height, Quality.Samples);
+    }
 
     public void Draw(World world, int width, int height)
     {
@@ -87,7 +95,7 @@ internal sealed class FrameComposer : IDisposable
             picture.Bind();
             _scene.Render(world, picture, null);
             window.Bind();
-            _fxaa.Draw(_offscreen.Texture, width, height);
+            (_fxaa ??= new FxaaShader()).Draw(_offscreen.Texture, width, height);
             return;
         }
         if (Quality.RenderScale >= 1f)
@@ -119,9 +127,10 @@ internal sealed class FrameComposer : IDisposable
     public void Dispose()
     {
         if (_offscreen.Id != 0) Raylib.UnloadRenderTexture(_offscreen);
-        _fxaa.Dispose();
+        _fxaa?.Dispose();
         _effectMultisample.Dispose();
         _multisample.Dispose();
+        _resolve.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();

@@ -4,25 +4,26 @@ using Raylib_cs;
 
 namespace Quarterturn.Rendering;
 
-/// <summary>The built-in meshes uploaded to the GPU once, and merged meshes built from them.</summary>
+/// <summary>The built-in meshes, each built and uploaded to the GPU when first drawn, and the upload of merged meshes built from them.</summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Dictionary<BuiltinMesh, Mesh> _gpu = new();
     private readonly Dictionary<BuiltinMesh, MeshData> _cpu = new();
 
-    public MeshLibrary()
+    public Mesh this[BuiltinMesh kind]
     {
-        foreach (var kind in Enum.GetValues<BuiltinMesh>())
+        get
         {
-            var data = BuiltinMeshes.Build(kind);
-            _cpu[kind] = data;
-            _gpu[kind] = Upload(data);
+            if (!_gpu.TryGetValue(kind, out var mesh)) _gpu[kind] = mesh = Upload(Data(kind));
+            return mesh;
         }
     }
 
-    public Mesh this[BuiltinMesh kind] => _gpu[kind];
-
-    public MeshData Data(BuiltinMesh kind) => _cpu[kind];
+    public MeshData Data(BuiltinMesh kind)
+    {
+        if (!_cpu.TryGetValue(kind, out var data)) _cpu[kind] = data = BuiltinMeshes.Build(kind);
+        return data;
+    }
 
     /// <summary>Copies a mesh into raylib-owned buffers and uploads it; unload with <see cref="Raylib.UnloadMesh"/>.</summary>
     public static Mesh Upload(MeshData data)

@@ -6,9 +6,10 @@ namespace Quarterturn.Rendering;
 /// <summary>
 /// An offscreen framebuffer with multisampled colour and depth, resolved into the window
 /// (or a render texture) after drawing. The window itself stays single-sampled, so multisampling can be switched
-/// per frame and costs nothing when off.
+/// per frame and costs nothing when off. The colour is a multisampled texture, which
+/// <paramref name="resolve"/> averages into the destination.
 /// </summary>
-internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
+internal sealed unsafe class MultisampleTarget(OpenGl gl, SampleResolveShader resolve) : IDisposable
 {
     private uint _framebuffer;
     private int _samples;
@@ -27,11 +28,8 @@ internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
     /// <summary>Averages the samples into <paramref name="destination"/> (of the same size) and binds it.</summary>
     public void ResolveInto(Framebuffer destination)
     {
-        Rlgl.DrawRenderBatchActive();
-        gl.BindFramebuffer(OpenGl.ReadFramebuffer, _framebuffer);
-        gl.BindFramebuffer(OpenGl.DrawFramebuffer, destination.Id);
-        gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, destination.Width, destination.Height, OpenGl.ColorBufferBit, OpenGl.Nearest);
         destination.Bind();
+        resolve.Draw(_color, _samples, destination.Width, destination.Height);
     }
 
     private void Create(int width, int height, int samples)
@@ -39,15 +37,16 @@ internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
         Release();
         uint fb, color, depth;
         gl.GenFramebuffers(1, &fb);
-        gl.GenRenderbuffers(1, &color);
+        gl.GenTextures(1, &color);
         gl.GenRenderbuffers(1, &depth);
-        gl.BindRenderbuffer(OpenGl.Renderbuffer, color);
-        gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, samples, OpenGl.Rgba8, width, height);
+        gl.BindTexture(OpenGl.Texture2DMultisample, color);
+        gl.TexImage2DMultisample(OpenGl.Texture2DMultisample, samples, OpenGl.Rgba8, width, height, 1);
+        gl.BindTexture(OpenGl.Texture2DMultisample, 0);
         gl.BindRenderbuffer(OpenGl.Renderbuffer, depth);
         gl.RenderbufferStorageMultisample(OpenGl.Renderbuffer, samples, OpenGl.DepthComponent24, width, height);
         gl.BindRenderbuffer(OpenGl.Renderbuffer, 0);
         gl.BindFramebuffer(OpenGl.Framebuffer, fb);
-        gl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.ColorAttachment0, OpenGl.Renderbuffer, color);
+        gl.FramebufferTexture2D(OpenGl.Framebuffer, OpenGl.ColorAttachment0, OpenGl.Texture2DMultisample, color, 0);
         gl.FramebufferRenderbuffer(OpenGl.Framebuffer, OpenGl.DepthAttachment, OpenGl.Renderbuffer, depth);
         bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
         gl.BindFramebuffer(OpenGl.Framebuffer, 0);
@@ -64,7 +63,7 @@ internal sealed unsafe class MultisampleTarget(OpenGl gl) : IDisposable
         if (_framebuffer == 0) return;
         uint fb = _framebuffer, color = _color, depth = _depth;
         gl.DeleteFramebuffers(1, &fb);
-        gl.DeleteRenderbuffers(1, &color);
+        gl.DeleteTextures(1, &color);
         gl.DeleteRenderbuffers(1, &depth);
         _framebuffer = _color = _depth = 0;
     }

@@ -64,6 +64,7 @@ public sealed class PrefabTests
         ["mixed-gate.yaml"] = "MixedGate",
         ["dyed-traveller.yaml"] = "Player",
         ["pause-menu.yaml"] = "Pause Menu",
+        ["sliding-pause.yaml"] = "Sliding Pause",
         ["menu-button.yaml"] = "Button",
         ["back-button.yaml"] = "Back",
         ["level-card.yaml"] = "Card",

@@ -156,6 +156,76 @@ public sealed class RouteSearchTests
         Assert.Equal(new[] { "Z", "Z", "X", "W" }, Names(player.finalPath));
     }
 
+    private const string StepByStepRoute = "G24 G24 G23 G22 G21 G20 G15 G10 G5";
+    private const string ShortestRoute = "G24 G24 G19 G14 G9 G4 G3 G2 G1";
+
+    [Theory]
+    [InlineData(false, StepByStepRoute)]
+    [InlineData(true, ShortestRoute)]
+    public void Search_ThatEndsOnTheLastStepOfItsBudget_TakesTheStepByStepRoute_AndOneStepMoreGivesItUp(bool oneStepMore, string route)
+    {
+        using var game = new TestWorld();
+        var (floor, _) = FloorOnItsBudget(game, oneStepMore);
+        Assert.Equal(oneStepMore ? 801 : 800, LiteralRouteSearch.Find(floor[0], floor[^1], stepLimit: 10_000).Steps);
+        var player = game.Character(floor[0]);
+        game.Frame();
+
+        Assert.Equal(route, Route(player, floor[0], floor[^1]));
+    }
+
+    [Fact]
+    public void Search_AfterALinkBeyondTheSearchIsSwitchedOff_MeasuresTheReachablePartAnew()
+    {
+        using var game = new TestWorld();
+        var (floor, chain) = FloorOnItsBudget(game, oneStepMore: false);
+        var player = game.Character(floor[0]);
+        game.Frame();
+        Assert.Equal(StepByStepRoute, Route(player, floor[0], floor[^1]));
+
+        // The chain's far half drops out of reach, and the budget with it.
+        chain[20].GetComponent<Walkable>()!.possiblePaths[0].active = false;
+
+        Assert.Equal(ShortestRoute, Route(player, floor[0], floor[^1]));
+    }
+
+    /// <summary>
+    /// A 5 by 5 floor that, searched corner to corner step by step, takes 800 steps: its queue
+    /// outgrows the blocks met long before the end. A chain of 46 blocks that the search never
+    /// reaches makes the reachable part 200 blocks and links, so the budget is exactly 800.
+    /// With <paramref name="oneStepMore"/> the search takes a step more on the same budget.
+    /// </summary>
+    private static (GameObject[] Floor, GameObject[] Chain) FloorOnItsBudget(TestWorld game, bool oneStepMore)
+    {
+        const int side = 5;
+        var floor = Enumerable.Range(0, side * side).Select(i => game.Block($"G{i}", new Vector3(i % side, 0, i / side))).ToArray();
+        var chain = Enumerable.Range(0, 46).Select(i => game.Block($"C{i}", new Vector3(-1 - i, 0, 0))).ToArray();
+        for (int i = 0; i < floor.Length; i++)
+        {
+            if (i % side + 1 < side) game.LinkBoth(floor[i], floor[i + 1]);
+            if (i + side < floor.Length) game.LinkBoth(floor[i], floor[i + side]);
+        }
+        game.Link(floor[0], chain[0]);
+        for (int i = 0; i + 1 < chain.Length; i++) game.Link(chain[i], chain[i + 1]);
+        // Looked at and passed over: a step each, and a link each in the reachable part.
+        game.Link(floor[0], chain[^1], active: false);
+        game.Link(floor[0], chain[^1], active: false);
+        // One more such link, and one link fewer where the search never comes: a step more, the same budget.
+        game.Link(oneStepMore ? floor[0] : chain[^1], chain[^1], active: false);
+        return (floor, chain);
+    }
+
+    /// <summary>The route list of a search, with the walk it starts undone.</summary>
+    private static string Route(PlayerController player, GameObject from, GameObject to)
+    {
+        player.currentCube = from;
+        player.clickedCube = to;
+        player.finalPath.Clear();
+        player.FindPath();
+        var route = string.Join(" ", Names(player.finalPath));
+        player.Clear();
+        return route;
+    }
+
     [Fact]
     public void Search_OnALargeOpenFloor_EndsAndFindsTheFarCorner()
     {

@@ -181,6 +181,22 @@ public sealed class SceneRendererTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Render_Multisampled_AveragesTheSamplesAlongEdges()
+    {
+        using var world = new World();
+        AddTopDownCamera(world, orthographic: true).BackgroundColor = new EngineColor(0, 0, 0);
+        AddBlock(world, Vector3.Zero, Red, scale: 3).Transform.EulerAngles = new Vector3(0, 30, 0);
+
+        var picture = window.Render(world, QualityLevel.All[QualityLevel.Highest], shading: false);
+
+        // Pixels the slanted edges cross are partly red: their samples are averaged, not one of them taken.
+        int partly = picture.Count(c => c.R > c.G + 40 && c.R < 215);
+        int full = picture.Count(c => c.R >= 250);
+        Assert.True(full > 5_000, $"only {full} red pixels");
+        Assert.True(partly > 150, $"only {partly} partly red pixels along the edges");
+    }
+
+    [SkippableFact]
     public void Render_TransparentMaterial_BlendsWithWhatIsBehind()
     {
         using var world = new World();
