@@ -13,7 +13,7 @@ public sealed class ComponentCoverageTests
     private const string GameNamespace = "Quarterturn.Game";
 
     // Left out, each with its reason: components that do nothing or are made at run time,
-    // and the few that no scene gives a use yet (their reason says what such a scene needs).
+    // and the two for which no scene of the game has a fitting place (their reason says why).
     private static readonly Dictionary<string, string> Exempt = new()
     {
         ["port"] = "inert: no fields, empty start and frame hooks",

@@ -6,7 +6,7 @@ namespace Quarterturn.Platform;
 /// <summary>
 /// The few OpenGL calls raylib does not wrap (or wraps without arguments): clearing only the
 /// depth buffer, multisampled framebuffers and textures, depth textures read with a
-/// comparison (shadow maps) and 3D textures. Entry points come from the
+/// comparison (shadow maps) and copied between framebuffers, and 3D textures. Entry points come from the
 /// pointers raylib's loader filled for the window's context, else from the system GL library.
 /// Load after the window is open.
 /// </summary>
@@ -14,12 +14,15 @@ internal sealed unsafe class OpenGl
 {
     public const uint DepthBufferBit = 0x00000100;
     public const uint Framebuffer = 0x8D40;
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
     public const uint Renderbuffer = 0x8D41;
     public const uint ColorAttachment0 = 0x8CE0;
     public const uint DepthAttachment = 0x8D00;
     public const uint FramebufferComplete = 0x8CD5;
     public const uint Rgba8 = 0x8058;
     public const uint DepthComponent24 = 0x81A6;
+    public const uint Nearest = 0x2600;
     public const uint Linear = 0x2601;
     public const uint None = 0;
     public const uint Texture2D = 0x0DE1;
@@ -53,6 +56,7 @@ internal sealed unsafe class OpenGl
     public delegate* unmanaged<uint, uint, void> BindRenderbuffer;
     public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample;
     public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
+    public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
     public delegate* unmanaged<uint, void> DrawBuffer;
     public delegate* unmanaged<uint, void> ReadBuffer;
     public delegate* unmanaged<uint, void> ActiveTexture;
@@ -94,6 +98,7 @@ internal sealed unsafe class OpenGl
         gl.BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Get("glBindRenderbuffer");
         gl.RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Get("glRenderbufferStorageMultisample");
         gl.FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Get("glFramebufferRenderbuffer");
+        gl.BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Get("glBlitFramebuffer");
         gl.DrawBuffer = (delegate* unmanaged<uint, void>)Get("glDrawBuffer");
         gl.ReadBuffer = (delegate* unmanaged<uint, void>)Get("glReadBuffer");
         gl.ActiveTexture = (delegate* unmanaged<uint, void>)Get("glActiveTexture");

@@ -56,7 +56,7 @@ internal sealed class FrameComposer : IDisposable
     public int MergedRenderers => _scene.MergedRenderers;
 
     /// <summary>Window pixels the fastest-moving mesh has moved since the last drawn frame (infinite when meshes came or went).</summary>
-    public float MovedSinceDrawn(World world, int width, int height) => _motion.Measure(world, new Vector2(width, height));
+    public float MovedSinceDrawn(World world, int width, int height) => _motion.Measure(world, new Vector2(width, height), _scene.Drawn);
 
     public TextureLibrary Textures => _textures;
 
@@ -70,8 +70,8 @@ internal sealed class FrameComposer : IDisposable
     {
         // Scripts that several languages share (Chinese characters) are drawn as the language shown writes them.
         _fonts.Faces.Language = I18n.LoadedLanguage ?? "en";
-        _motion.Drawn(world, new Vector2(width, height));
         DrawScene(world, width, height);
+        _motion.Drawn(world, new Vector2(width, height));
         Framebuffer.Window(width, height).Bind();
         _ui.Draw(world, height);
         Rlgl.DrawRenderBatchActive();

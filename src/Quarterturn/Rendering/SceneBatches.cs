@@ -10,6 +10,7 @@ namespace Quarterturn.Rendering;
 /// <see cref="StaticChunk"/> of its look, layer and region; one that moves, changes its look
 /// or layer, or goes leaves its chunk again and is drawn on its own. Only chunks whose members
 /// changed are merged again, so a big still structure costs a few draw calls and no work per block.
+/// Faces that still solid cubes hide are left out of the merged meshes (see <see cref="StillSolids"/>).
 /// </summary>
 internal sealed class SceneBatches : IDisposable
 {
@@ -19,14 +20,14 @@ internal sealed class SceneBatches : IDisposable
     /// <summary>Cells along each side of a chunk's region: small enough that merging one again stays cheap.</summary>
     private const int RegionCells = 16;
 
-    private readonly RendererTable<TrackedRenderer> _tracked = new(r => new TrackedRenderer(r));
+    private readonly RendererTable _tracked = new();
     private readonly Action<TrackedRenderer> _drop;
     private readonly List<TrackedRenderer> _visible = new();
     private readonly List<TrackedRenderer> _loose = new();
     private readonly Dictionary<(SurfaceKey Key, int Layer, (int, int, int) Region), StaticChunk> _chunkOf = new();
-    private readonly Dictionary<(int Layer, (int, int, int) Region), List<StaticChunk>> _chunksIn = new();
+    private readonly List<(int Layer, Vector3 Min, Vector3 Max)> _solidsChanged = new();
     private readonly List<StaticChunk> _chunks = new();
-    private readonly FilledCells _filled = new();
+    private readonly StillSolids _solids = new();
     private long _generation;
 
     public SceneBatches() => _drop = Drop;
@@ -39,6 +40,15 @@ internal sealed class SceneBatches : IDisposable
 
     /// <summary>The merged still solids, none empty.</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>What the last update found of <paramref name="renderer"/>, at <paramref name="index"/> of the world's list; null when it was not drawable then.</summary>
+    public TrackedRenderer? Find(int index, MeshRenderer renderer) => _tracked.Find(index, renderer);
+
+    /// <summary>How many renderers the last update found drawable.</summary>
+    public int Tracked => _tracked.Count;
+
+    /// <summary>Whether the renderer takes part in drawing at all: alive, enabled and active.</summary>
+    public static bool Drawable(MeshRenderer r) => !r.IsDestroyed && r.Enabled && r.GameObject.ActiveInHierarchy;
 
     /// <summary>How many renderers the chunks draw.</summary>
     public int Merged
@@ -69,7 +79,7 @@ internal sealed class SceneBatches : IDisposable
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
-            if (r.IsDestroyed || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            if (!Drawable(r)) continue;
             var t = _tracked.Visit(i, r);
             Refresh(t);
             if (!t.Shows) continue;
@@ -87,30 +97,40 @@ internal sealed class SceneBatches : IDisposable
     {
         var r = t.Renderer;
         var material = r.Material;
+        int layer = DrawLayer.Of(r.GameObject);
+        int version = r.Transform.Version;
+        if (version == t.Version && layer == t.Layer && LooksAsBefore(t, r, material))
+        {
+            if (t.StillFrames < SettleFrames) t.StillFrames++;
+            return;
+        }
         var kind = ReferenceEquals(material.Shader, t.Shader) ? t.Kind : SurfaceKinds.Of(material.Shader);
         var key = new SurfaceKey(r.Mesh, material.Color, material.Emission, material.Texture, kind == SurfaceKind.Water);
         bool shows = Shows(material, kind);
-        int layer = DrawLayer.Of(r.GameObject);
-        bool changed = key != t.Key || kind != t.Kind || layer != t.Layer || shows != t.Shows;
-        var world = t.World;
-        int version = r.Transform.Version;
-        if (version != t.Version)
-        {
-            world = r.Transform.LocalToWorld;
-            changed |= world != t.World || t.Version == int.MinValue;
-        }
+        var world = version == t.Version ? t.World : r.Transform.LocalToWorld;
+        bool changed = key != t.Key || kind != t.Kind || layer != t.Layer || shows != t.Shows || world != t.World || t.Version == int.MinValue;
+        t.Version = version;
+        t.Material = material;
+        t.Shader = material.Shader;
         if (!changed)
         {
-            t.Version = version;
             if (t.StillFrames < SettleFrames) t.StillFrames++;
             return;
         }
         if (t.FillsCells) CellsChanged = true;
         if (t.Chunk is not null) Leave(t);
-        (t.Version, t.World, t.GlModel) = (version, world, Matrix4x4.Transpose(world));
-        (t.Key, t.Kind, t.Shader, t.Layer, t.Shows) = (key, kind, material.Shader, layer, shows);
+        (t.World, t.GlModel) = (world, Matrix4x4.Transpose(world));
+        (t.Key, t.Kind, t.Layer, t.Shows) = (key, kind, layer, shows);
         t.StillFrames = 0;
         if (t.FillsCells) CellsChanged = true;
+    }
+
+    /// <summary>The same material with the same values as when the renderer was last read: the common case, checked without building a key.</summary>
+    private static bool LooksAsBefore(TrackedRenderer t, MeshRenderer r, Engine.Rendering.Material material)
+    {
+        var key = t.Key;
+        return ReferenceEquals(material, t.Material) && ReferenceEquals(material.Shader, t.Shader) && r.Mesh == key.Mesh
+            && material.Color == key.Color && material.Emission == key.Emission && ReferenceEquals(material.Texture, key.Texture);
     }
 
     /// <summary>A solid shows unless fully transparent; light shows while it has any strength (brightness times alpha).</summary>
@@ -127,48 +147,54 @@ internal sealed class SceneBatches : IDisposable
         {
             chunk = new StaticChunk(t.Key, t.Layer, region);
             _chunkOf[(t.Key, t.Layer, region)] = chunk;
-            if (!_chunksIn.TryGetValue((t.Layer, region), out var near)) _chunksIn[(t.Layer, region)] = near = new List<StaticChunk>();
-            near.Add(chunk);
             _chunks.Add(chunk);
         }
         chunk.Add(t);
-        if (t.FillsCells) ForEachCell(t, fill: true);
+        if (HidesFaces(t, out var min, out var max))
+        {
+            _solids.Add(t.Layer, min, max, t);
+            _solidsChanged.Add((t.Layer, min, max));
+        }
     }
 
     private void Leave(TrackedRenderer t)
     {
         t.Chunk!.Remove(t);
-        if (t.FillsCells) ForEachCell(t, fill: false);
+        if (HidesFaces(t, out var min, out var max))
+        {
+            _solids.Remove(t.Layer, min, max, t);
+            _solidsChanged.Add((t.Layer, min, max));
+        }
     }
 
-    /// <summary>Counts the cells the still cube fills in or out; where a cell turns full or empty, the faces beside it change.</summary>
-    private void ForEachCell(TrackedRenderer t, bool fill)
+    /// <summary>Whether the still solid's box hides faces of others: an opaque flat cube square to the axes.</summary>
+    private static bool HidesFaces(TrackedRenderer t, out Vector3 min, out Vector3 max)
     {
-        if (!CubeCells.TryGet(t.World, out var first, out var last)) return;
-        for (int x = first.X; x <= last.X; x++)
-            for (int y = first.Y; y <= last.Y; y++)
-                for (int z = first.Z; z <= last.Z; z++)
+        min = max = default;
+        return t.Casts && t.Key.Mesh == BuiltinMesh.Cube && StillSolids.TryBox(t.World, out min, out max);
+    }
+
+    /// <summary>Marks the chunks whose members may have faces against a solid that came or went: those whose bounds touch its box.</summary>
+    private void MarkAroundChangedSolids()
+    {
+        if (_solidsChanged.Count == 0) return;
+        foreach (var chunk in _chunks)
+        {
+            if (chunk.Dirty) continue;
+            foreach (var (layer, min, max) in _solidsChanged)
+                if (layer == chunk.Layer && Touches(chunk, min, max))
                 {
-                    bool turned = fill ? _filled.Fill(t.Layer, (x, y, z)) : _filled.Empty(t.Layer, (x, y, z));
-                    if (turned) MarkAround(t.Layer, x, y, z);
+                    chunk.Dirty = true;
+                    break;
                 }
+        }
+        _solidsChanged.Clear();
     }
 
-    private void MarkAround(int layer, int x, int y, int z)
+    private static bool Touches(StaticChunk chunk, Vector3 min, Vector3 max)
     {
-        MarkRegion(layer, x + 1, y, z);
-        MarkRegion(layer, x - 1, y, z);
-        MarkRegion(layer, x, y + 1, z);
-        MarkRegion(layer, x, y - 1, z);
-        MarkRegion(layer, x, y, z + 1);
-        MarkRegion(layer, x, y, z - 1);
-    }
-
-    private void MarkRegion(int layer, int x, int y, int z)
-    {
-        var region = (Region(x), Region(y), Region(z));
-        if (!_chunksIn.TryGetValue((layer, region), out var chunks)) return;
-        foreach (var chunk in chunks) chunk.Dirty = true;
+        var gap = Vector3.Max(min - chunk.Max, chunk.Min - max);
+        return MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) <= 0.01f;
     }
 
     private static (int, int, int) RegionOf(Vector3 p) => (Region(p.X), Region(p.Y), Region(p.Z));
@@ -183,19 +209,17 @@ internal sealed class SceneBatches : IDisposable
 
     private void MergeChanged(MeshLibrary library)
     {
+        MarkAroundChangedSolids();
         for (int i = _chunks.Count - 1; i >= 0; i--)
         {
             var chunk = _chunks[i];
             if (!chunk.Dirty) continue;
             if (chunk.Count > 0)
             {
-                chunk.Rebuild(library, _filled, ref _generation);
+                chunk.Rebuild(library, _solids, ref _generation);
                 continue;
             }
             _chunkOf.Remove((chunk.Key, chunk.Layer, chunk.Region));
-            var near = _chunksIn[(chunk.Layer, chunk.Region)];
-            near.Remove(chunk);
-            if (near.Count == 0) _chunksIn.Remove((chunk.Layer, chunk.Region));
             chunk.Dispose();
             _chunks.RemoveAt(i);
         }

@@ -44,6 +44,9 @@ internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) :
     /// <summary>Mesh draw calls issued by the last frame, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The renderers as the last frame took them in.</summary>
+    public SceneBatches Drawn => _batches;
+
     /// <summary>Renderers the last frame drew merged with others that stand still.</summary>
     public int MergedRenderers => _batches.Merged;
 

@@ -9,72 +9,41 @@ namespace Quarterturn.Rendering;
 /// the picture was last drawn: three points of each (its centre, and the middle of its top
 /// and of its right side, so turns and squashes count too). A mesh that appeared or left,
 /// or a changed camera or window, counts as an infinite move. The host reads it to tell slow
-/// idle motion, which may be drawn less often, from a walk, a turn or a camera move. Only
-/// meshes whose transform changed since the drawing are projected again.
+/// idle motion, which may be drawn less often, from a walk, a turn or a camera move. What
+/// the picture shows is what the renderer last took in, so only meshes whose transform
+/// changed since are projected.
 /// </summary>
 internal sealed class ScreenMotion
 {
-    private readonly record struct Points(Vector2 Centre, Vector2 Top, Vector2 Right);
-
-    /// <summary>Where a mesh stood on the drawn picture, and its transform's version then.</summary>
-    private sealed class Mark
-    {
-        public int Version { get; set; } = int.MinValue;
-        public Points Points { get; set; }
-    }
-
-    private readonly RendererTable<Mark> _drawn = new(_ => new Mark());
     private Matrix4x4 _drawnCamera;
     private Vector2 _drawnScreen;
+    private bool _drawn;
 
-    /// <summary>Measures the world as it stands against the last drawn picture.</summary>
-    public float Measure(World world, Vector2 screen)
+    /// <summary>Measures the world as it stands against the picture drawn from <paramref name="drawn"/>.</summary>
+    public float Measure(World world, Vector2 screen, SceneBatches drawn)
     {
-        if (!CameraMatrix(world, screen, out var camera) || camera != _drawnCamera || screen != _drawnScreen) return float.PositiveInfinity;
+        if (!_drawn || !CameraMatrix(world, screen, out var camera) || camera != _drawnCamera || screen != _drawnScreen) return float.PositiveInfinity;
         float largest = 0;
         int matched = 0;
         var all = world.Components<MeshRenderer>();
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
-            if (!Drawable(r)) continue;
-            if (_drawn.Find(i, r) is not { } mark) return float.PositiveInfinity;
+            if (!SceneBatches.Drawable(r)) continue;
+            if (drawn.Find(i, r) is not { } before) return float.PositiveInfinity;
             matched++;
-            if (mark.Version == r.Transform.Version) continue;
-            var now = Project(r.Transform.LocalToWorld, camera, screen);
-            var before = mark.Points;
-            largest = MathF.Max(largest, MathF.Max(Vector2.Distance(before.Centre, now.Centre),
-                MathF.Max(Vector2.Distance(before.Top, now.Top), Vector2.Distance(before.Right, now.Right))));
+            if (before.Version == r.Transform.Version) continue;
+            largest = MathF.Max(largest, Distance(before.World, r.Transform.LocalToWorld, camera, screen));
         }
-        return matched == _drawn.Count ? largest : float.PositiveInfinity;
+        return matched == drawn.Tracked ? largest : float.PositiveInfinity;
     }
 
-    /// <summary>Takes the world as it stands as what the picture now shows.</summary>
+    /// <summary>Notes the camera and window of the picture just drawn.</summary>
     public void Drawn(World world, Vector2 screen)
     {
-        _drawn.BeginPass();
-        var all = world.Components<MeshRenderer>();
-        if (!CameraMatrix(world, screen, out var camera))
-        {
-            _drawn.EndPass(0);
-            return;
-        }
-        bool moved = camera != _drawnCamera || screen != _drawnScreen;
-        (_drawnCamera, _drawnScreen) = (camera, screen);
-        for (int i = 0; i < all.Count; i++)
-        {
-            var r = all[i];
-            if (!Drawable(r)) continue;
-            var mark = _drawn.Visit(i, r);
-            int version = r.Transform.Version;
-            if (!moved && mark.Version == version) continue;
-            mark.Points = Project(r.Transform.LocalToWorld, camera, screen);
-            mark.Version = version;
-        }
-        _drawn.EndPass(all.Count);
+        _drawn = CameraMatrix(world, screen, out _drawnCamera);
+        _drawnScreen = screen;
     }
-
-    private static bool Drawable(MeshRenderer r) => !r.IsDestroyed && r.Enabled && r.GameObject.ActiveInHierarchy;
 
     private static bool CameraMatrix(World world, Vector2 screen, out Matrix4x4 matrix)
     {
@@ -85,10 +54,13 @@ internal sealed class ScreenMotion
         return true;
     }
 
-    private static Points Project(in Matrix4x4 model, in Matrix4x4 camera, Vector2 screen) => new(
-        Project(model.Translation, camera, screen),
-        Project(Vector3.Transform(new Vector3(0, 0.5f, 0), model), camera, screen),
-        Project(Vector3.Transform(new Vector3(0.5f, 0, 0), model), camera, screen));
+    private static float Distance(in Matrix4x4 before, in Matrix4x4 now, in Matrix4x4 camera, Vector2 screen)
+    {
+        float centre = Vector2.Distance(Project(before.Translation, camera, screen), Project(now.Translation, camera, screen));
+        float top = Vector2.Distance(Project(Vector3.Transform(new Vector3(0, 0.5f, 0), before), camera, screen), Project(Vector3.Transform(new Vector3(0, 0.5f, 0), now), camera, screen));
+        float right = Vector2.Distance(Project(Vector3.Transform(new Vector3(0.5f, 0, 0), before), camera, screen), Project(Vector3.Transform(new Vector3(0.5f, 0, 0), now), camera, screen));
+        return MathF.Max(centre, MathF.Max(top, right));
+    }
 
     private static Vector2 Project(Vector3 world, in Matrix4x4 camera, Vector2 screen)
     {

@@ -10,9 +10,12 @@ namespace Quarterturn.Rendering;
 /// A depth picture of the structure seen from the light, fitted around what casts shadows,
 /// which the material shader compares against to find what lies in shadow. The light stands
 /// high over the viewer's left shoulder, so shadows fall away from the viewer and a little to the right of what casts
-/// them, onto the faces the camera sees. The picture is drawn again only when a caster has
-/// moved by more than a fraction of a texel (or come or gone) since it was last drawn, so a
-/// still structure with a breathing character costs a depth pass now and then, not every frame.
+/// them, onto the faces the camera sees. The merged still solids are drawn into a picture of
+/// their own, which is drawn again only when they change or the light's fit does. The map
+/// itself is that picture with the loose casters drawn over it; when only they moved (by
+/// more than a fraction of a texel, or came or went), only the texels around where they
+/// stood and now stand are copied back from the still picture and drawn over again, so a
+/// still structure with a breathing character costs a small patch per frame, not a depth pass.
 /// </summary>
 internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
 {
@@ -27,14 +30,14 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
     private readonly Dictionary<BuiltinMesh, List<Matrix4x4>> _drawnCasters = new();
     private readonly List<(Mesh Mesh, long Generation)> _merged = new();
     private readonly List<long> _drawnMerged = new();
+    private readonly DepthTarget _still = new(gl);
+    private readonly DepthTarget _map = new(gl);
     private Matrix4x4 _drawnLight;
-    private uint _framebuffer;
-    private uint _depth;
-    private int _size;
+    private TexelRect _looseDrawn = TexelRect.Empty;
 
-    public uint Texture => _depth;
+    public uint Texture => _map.Texture;
 
-    public int Size => _size;
+    public int Size => _map.Size;
 
     /// <summary>Unit vector towards the light for a camera: above and behind its left shoulder.</summary>
     public static Vector3 TowardsLight(Vector3 cameraForward, Vector3 cameraRight)
@@ -51,8 +54,10 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
     /// <summary>The light's view and projection around world bounds <paramref name="min"/>–<paramref name="max"/>.</summary>
     public static Matrix4x4 LightMatrix(Vector3 towardsLight, Vector3 min, Vector3 max)
     {
-        var centre = (min + max) * 0.5f;
-        float radius = (max - min).Length() * 0.5f + 1f;
+        // The eye stands on whole units too, so a character breathing at the top of the structure
+        // leaves the light where it was and the map needs no drawing again.
+        var centre = Vector3.Round((min + max) * 0.5f);
+        float radius = MathF.Ceiling((max - min).Length() * 0.5f) + 2f;
         var view = Matrix4x4.CreateLookAtLeftHanded(centre + towardsLight * radius, centre, Vector3.UnitY);
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
@@ -65,8 +70,8 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         }
         // Whole units on the light's plane, so a character walking near the edge does not make
         // the fit, and with it every shadow edge, shimmer from frame to frame.
-        lo = new Vector3(MathF.Floor(lo.X) - 0.5f, MathF.Floor(lo.Y) - 0.5f, lo.Z - 1f);
-        hi = new Vector3(MathF.Ceiling(hi.X) + 0.5f, MathF.Ceiling(hi.Y) + 0.5f, hi.Z + 1f);
+        lo = new Vector3(MathF.Floor(lo.X) - 0.5f, MathF.Floor(lo.Y) - 0.5f, MathF.Floor(lo.Z) - 1f);
+        hi = new Vector3(MathF.Ceiling(hi.X) + 0.5f, MathF.Ceiling(hi.Y) + 0.5f, MathF.Ceiling(hi.Z) + 1f);
         return view * Matrix4x4.CreateOrthographicOffCenterLeftHanded(lo.X, hi.X, lo.Y, hi.Y, lo.Z, hi.Z);
     }
 
@@ -86,17 +91,50 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
     /// <summary>Adds a merged caster whose vertices lie in world space; <paramref name="generation"/> changes whenever it is built again.</summary>
     public void AddMerged(Mesh mesh, long generation) => _merged.Add((mesh, generation));
 
-    /// <summary>Draws the added casters' depth through <paramref name="lightMatrix"/> unless the map already shows them.</summary>
+    /// <summary>Draws the added casters' depth through <paramref name="lightMatrix"/> where the map does not already show them.</summary>
     public void Render(MeshLibrary meshes, Matrix4x4 lightMatrix, int size)
     {
-        if (_framebuffer != 0 && size == _size && lightMatrix == _drawnLight && ShowsCasters()) return;
-        Prepare(size);
+        bool stillShown = _map.Framebuffer != 0 && size == _map.Size && lightMatrix == _drawnLight && ShowsMerged();
+        if (stillShown && ShowsLoose()) return;
+        var loose = LooseRect(lightMatrix, size);
+        Begin(lightMatrix);
+        TexelRect patch;
+        if (stillShown) patch = _looseDrawn.Union(loose);
+        else
+        {
+            _still.Prepare(size);
+            _map.Prepare(size);
+            Rlgl.EnableFramebuffer(_still.Framebuffer);
+            Rlgl.Viewport(0, 0, size, size);
+            gl.Clear(OpenGl.DepthBufferBit);
+            var identity = Matrix4x4.Identity;
+            foreach (var (mesh, _) in _merged) Raylib.DrawMeshInstanced(mesh, _shader.Material, &identity, 1);
+            patch = new TexelRect(0, 0, size, size);
+        }
+        if (!patch.IsEmpty)
+        {
+            _map.CopyFrom(_still, patch);
+            Rlgl.EnableFramebuffer(_map.Framebuffer);
+            Rlgl.Viewport(0, 0, size, size);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(patch.X0, patch.Y0, patch.Width, patch.Height);
+            foreach (var (mesh, list) in _casters)
+            {
+                if (list.Count == 0) continue;
+                var span = CollectionsMarshal.AsSpan(list);
+                fixed (Matrix4x4* p = span) Raylib.DrawMeshInstanced(meshes[mesh], _shader.Material, p, span.Length);
+            }
+            Rlgl.DisableScissorTest();
+        }
+        End();
+        _looseDrawn = loose;
         Remember(lightMatrix);
+    }
+
+    private static void Begin(Matrix4x4 lightMatrix)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, _size, _size);
         Rlgl.EnableDepthMask();
-        gl.Clear(OpenGl.DepthBufferBit);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(lightMatrix));
@@ -105,14 +143,10 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        var identity = Matrix4x4.Identity;
-        foreach (var (mesh, _) in _merged) Raylib.DrawMeshInstanced(mesh, _shader.Material, &identity, 1);
-        foreach (var (mesh, list) in _casters)
-        {
-            if (list.Count == 0) continue;
-            var span = CollectionsMarshal.AsSpan(list);
-            fixed (Matrix4x4* p = span) Raylib.DrawMeshInstanced(meshes[mesh], _shader.Material, p, span.Length);
-        }
+    }
+
+    private static void End()
+    {
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -121,11 +155,40 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private bool ShowsCasters()
+    /// <summary>The texels the loose casters can cover: their boxes through the light, two texels wider all round.</summary>
+    private TexelRect LooseRect(in Matrix4x4 lightMatrix, int size)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var list in _casters.Values)
+            foreach (var glModel in list)
+            {
+                var toLight = Matrix4x4.Transpose(glModel) * lightMatrix;
+                for (int i = 0; i < 8; i++)
+                {
+                    var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+                    var p = Vector4.Transform(new Vector4(corner, 1), toLight);
+                    float x = (p.X / p.W * 0.5f + 0.5f) * size, y = (p.Y / p.W * 0.5f + 0.5f) * size;
+                    (x0, y0, x1, y1) = (MathF.Min(x0, x), MathF.Min(y0, y), MathF.Max(x1, x), MathF.Max(y1, y));
+                }
+            }
+        if (x0 > x1) return TexelRect.Empty;
+        const int margin = 2;
+        var rect = new TexelRect(
+            Math.Clamp((int)MathF.Floor(x0) - margin, 0, size), Math.Clamp((int)MathF.Floor(y0) - margin, 0, size),
+            Math.Clamp((int)MathF.Ceiling(x1) + margin, 0, size), Math.Clamp((int)MathF.Ceiling(y1) + margin, 0, size));
+        return rect.IsEmpty ? TexelRect.Empty : rect;
+    }
+
+    private bool ShowsMerged()
     {
         if (_merged.Count != _drawnMerged.Count) return false;
         for (int i = 0; i < _merged.Count; i++)
             if (_merged[i].Generation != _drawnMerged[i]) return false;
+        return true;
+    }
+
+    private bool ShowsLoose()
+    {
         if (_casters.Count(kv => kv.Value.Count > 0) != _drawnCasters.Count(kv => kv.Value.Count > 0)) return false;
         foreach (var (mesh, list) in _casters)
         {
@@ -160,45 +223,10 @@ internal sealed unsafe class ShadowMap(OpenGl gl) : IDisposable
         }
     }
 
-    private void Prepare(int size)
-    {
-        if (_framebuffer != 0 && size == _size) return;
-        Release();
-        _size = size;
-        _framebuffer = Rlgl.LoadFramebuffer();
-        _depth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        gl.BindFramebuffer(OpenGl.Framebuffer, _framebuffer);
-        gl.DrawBuffer(OpenGl.None);
-        gl.ReadBuffer(OpenGl.None);
-        bool complete = gl.CheckFramebufferStatus(OpenGl.Framebuffer) == OpenGl.FramebufferComplete;
-        gl.BindFramebuffer(OpenGl.Framebuffer, 0);
-        if (!complete)
-        {
-            Release();
-            throw new HostException("the OpenGL driver cannot draw a shadow map; choose a lower --quality");
-        }
-        gl.BindTexture(OpenGl.Texture2D, _depth);
-        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureMinFilter, (int)OpenGl.Linear);
-        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureMagFilter, (int)OpenGl.Linear);
-        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureWrapS, (int)OpenGl.ClampToEdge);
-        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureWrapT, (int)OpenGl.ClampToEdge);
-        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureCompareMode, (int)OpenGl.CompareRefToTexture);
-        gl.TexParameteri(OpenGl.Texture2D, OpenGl.TextureCompareFunc, (int)OpenGl.Lequal);
-        gl.BindTexture(OpenGl.Texture2D, 0);
-    }
-
-    private void Release()
-    {
-        if (_framebuffer == 0) return;
-        // Unloading the framebuffer deletes its depth texture too.
-        Rlgl.UnloadFramebuffer(_framebuffer);
-        _framebuffer = _depth = 0;
-    }
-
     public void Dispose()
     {
-        Release();
+        _map.Dispose();
+        _still.Dispose();
         _shader.Dispose();
     }
 }

@@ -6,8 +6,8 @@ namespace Quarterturn.Rendering;
 
 /// <summary>
 /// Still renderers of one look on one layer in one region of space, merged into meshes in
-/// world space so that they draw in a call or two instead of one instance each. Faces of unit
-/// blocks that lie against a cell another still block fills are left out: nothing can see them.
+/// world space so that they draw in a call or two instead of one instance each. Faces of cubes
+/// that lie inside another still solid cube, or against it, are left out: nothing can see them.
 /// </summary>
 internal sealed class StaticChunk(SurfaceKey key, int layer, (int X, int Y, int Z) region) : IDisposable
 {
@@ -59,7 +59,7 @@ internal sealed class StaticChunk(SurfaceKey key, int layer, (int X, int Y, int 
     }
 
     /// <summary>Merges the members again; <paramref name="generation"/> counts builds across every chunk.</summary>
-    public void Rebuild(MeshLibrary library, FilledCells filled, ref long generation)
+    public void Rebuild(MeshLibrary library, StillSolids solids, ref long generation)
     {
         Unload();
         Dirty = false;
@@ -75,8 +75,8 @@ internal sealed class StaticChunk(SurfaceKey key, int layer, (int X, int Y, int 
             max = Vector3.Max(max, world.Translation + half);
             var data = library.Data(member.Key.Mesh);
             var placement = new MeshData.Placement(world);
-            if (member.Key.Mesh == BuiltinMesh.Cube && CubeCells.TryGet(world, out var cell, out var last) && cell == last)
-                AppendOpenFaces(ref part, data, placement, cell, filled);
+            if (member.Key.Mesh == BuiltinMesh.Cube && StillSolids.TryBox(world, out var boxMin, out var boxMax))
+                AppendOpenFaces(ref part, data, placement, member, boxMin, boxMax, solids);
             else
             {
                 if (part.VertexCount + data.VertexCount > ushort.MaxValue) part = Flush(part);
@@ -87,20 +87,20 @@ internal sealed class StaticChunk(SurfaceKey key, int layer, (int X, int Y, int 
         (Min, Max) = (min, max);
     }
 
-    /// <summary>The unit block's faces whose neighbouring cell is empty: each face is four vertices and two triangles.</summary>
-    private void AppendOpenFaces(ref MeshData part, MeshData cube, in MeshData.Placement placement, (int X, int Y, int Z) cell, FilledCells filled)
+    /// <summary>The cube's faces that no other still solid hides: each face is four vertices and two triangles.</summary>
+    private void AppendOpenFaces(ref MeshData part, MeshData cube, in MeshData.Placement placement, TrackedRenderer member, Vector3 min, Vector3 max, StillSolids solids)
     {
         for (int face = 0; face * 6 < cube.Indices.Count; face++)
         {
             var n = Vector3.TransformNormal(cube.Normals[cube.Indices[face * 6]], placement.Transform);
-            var towards = (cell.X + Step(n.X), cell.Y + Step(n.Y), cell.Z + Step(n.Z));
-            if (filled.IsFilled(Layer, towards)) continue;
+            var size = Vector3.Abs(n);
+            int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+            bool positive = (axis == 0 ? n.X : axis == 1 ? n.Y : n.Z) > 0;
+            if (solids.Hides(Layer, min, max, axis, positive, member)) continue;
             if (part.VertexCount + 4 > ushort.MaxValue) part = Flush(part);
             part.Append(cube, placement, face * 6, 6);
         }
     }
-
-    private static int Step(float v) => v > 0.5f ? 1 : v < -0.5f ? -1 : 0;
 
     private MeshData Flush(MeshData part)
     {

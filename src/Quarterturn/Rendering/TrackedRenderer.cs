@@ -41,6 +41,15 @@ internal sealed class TrackedRenderer(MeshRenderer renderer)
     /// <summary>Its place among <see cref="Chunk"/>'s members.</summary>
     public int ChunkIndex { get; set; }
 
+    /// <summary>The last pass over the world's renderers that found this one drawable.</summary>
+    public int Seen { get; set; }
+
+    /// <summary>Set once the renderer is no longer tracked.</summary>
+    public bool Dropped { get; set; }
+
+    /// <summary>The material whose values <see cref="Key"/> holds.</summary>
+    public Engine.Rendering.Material? Material { get; set; }
+
     /// <summary>A solid drawn in one opaque pass: not light, not see-through.</summary>
     public bool Opaque => Shows && !Kind.IsLight() && Key.Color.A >= 1;
 

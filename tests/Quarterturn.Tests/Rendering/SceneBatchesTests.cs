@@ -39,14 +39,38 @@ public sealed class SceneBatchesTests(WindowFixture window)
         Apply(change, freshWorld, freshParts);
         var fresh = window.Render(freshWorld);
 
-        Assert.True(merged > 20, $"only {merged} renderers were merged");
+        Assert.True(merged > 25, $"only {merged} renderers were merged");
         Assert.True(Differences(next, fresh) <= 12, $"{Differences(next, fresh)} pixels differ on the frame of the change");
         Assert.True(Differences(settledAgain, fresh) <= 12, $"{Differences(settledAgain, fresh)} pixels differ once merged again");
     }
 
+    [SkippableFact]
+    public void Render_BlockMovingOverMergedStructure_CastsItsShadowOnlyWhereItIs()
+    {
+        using var world = Structure(out _);
+        var mover = DemoScene.AddShape(world, BuiltinMesh.Cube, Vector3.Zero, Moss, scale: new Vector3(0.8f));
+        for (int i = 0; i <= SceneBatches.SettleFrames + 4; i++)
+        {
+            mover.Transform.Position = new Vector3(-2 + 0.25f * i, 2.5f, 1 - 0.15f * i);
+            window.Render(world);
+        }
+        var moved = window.Render(world);
+        int merged = window.Composer.MergedRenderers;
+
+        using var freshWorld = Structure(out _);
+        DemoScene.AddShape(freshWorld, BuiltinMesh.Cube, mover.Transform.Position, Moss, scale: new Vector3(0.8f));
+        var fresh = window.Render(freshWorld);
+
+        Assert.True(merged > 20, $"only {merged} renderers were merged");
+        Assert.True(Differences(moved, fresh) <= 12, $"{Differences(moved, fresh)} pixels differ from the world drawn fresh");
+    }
+
     private sealed record Parts(MeshRenderer FloorBlock, MeshRenderer Pillar, MeshRenderer Top, MeshRenderer Turned);
 
-    /// <summary>A floor of blocks with a pillar two high, a block on the floor, one turned a quarter and a cylinder.</summary>
+    /// <summary>
+    /// A floor of blocks, a row of them with caps a hair wider than a block (as walkable blocks
+    /// have), a pillar two high, a block on the floor, one turned a quarter and a cylinder.
+    /// </summary>
     private static World Structure(out Parts parts)
     {
         var world = new World();
@@ -57,6 +81,7 @@ public sealed class SceneBatchesTests(WindowFixture window)
             {
                 var block = DemoScene.AddShape(world, BuiltinMesh.Cube, new Vector3(x, 0, z), (x + z) % 2 == 0 ? Stone : Moss);
                 if (x == 1 && z == -1) floorBlock = block;
+                if (z == -1) AddCap(world, block);
             }
         var pillar = DemoScene.AddShape(world, BuiltinMesh.Cube, new Vector3(-2, 1.5f, -2), Stone, scale: new Vector3(1, 2, 1));
         var top = DemoScene.AddShape(world, BuiltinMesh.Cube, new Vector3(0, 1, 0), Moss);
@@ -64,6 +89,13 @@ public sealed class SceneBatchesTests(WindowFixture window)
         DemoScene.AddShape(world, BuiltinMesh.Cylinder, new Vector3(-1, 1, 1), Moss, scale: new Vector3(0.8f, 1, 0.8f));
         parts = new Parts(floorBlock!, pillar, top, turned);
         return world;
+    }
+
+    private static void AddCap(World world, MeshRenderer block)
+    {
+        var cap = DemoScene.AddShape(world, BuiltinMesh.Cube, Vector3.Zero, new EngineColor(0.85f, 0.8f, 0.6f), scale: new Vector3(1.04f, 0.12f, 1.04f));
+        cap.Transform.SetParent(block.Transform, false);
+        cap.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
     }
 
     private static void Apply(string change, World world, Parts parts)
