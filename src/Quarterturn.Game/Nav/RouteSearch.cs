@@ -16,9 +16,9 @@ namespace Quarterturn.Game.Nav;
 /// <remarks>
 /// The search runs over the numbered copy of the graph in <see cref="WalkGraph"/>, and keeps
 /// its back-pointers there; only the route's own blocks get theirs written, once it is found.
+/// The search gives up as soon as it is sure to pass the budget (see <see cref="Spend"/>),
+/// which on an open floor is about halfway, so the routes are those of searching to the end.
 /// <see cref="ReachablePart"/> measures the reachable part when the budget comes into question.
-/// It gives up as soon as it is sure to pass the budget (see <see cref="Spend"/>), which
-/// on an open floor is about halfway, so the routes are those of searching to the end.
 /// </remarks>
 internal sealed class RouteSearch
 {
