@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Game.Nav;
@@ -118,8 +119,16 @@ internal sealed class WalkGraph
         _liveLinks = 0;
     }
 
-    /// <summary>The error for a link that the search must follow but that leads to no block.</summary>
-    public InvalidOperationException NoBlockBehind(int block, int link) =>
+    /// <summary>
+    /// The block that an active link of <paramref name="holder"/>'s run leads to, read from
+    /// <paramref name="targets"/> (<see cref="LinkTargets"/> as the caller last took it); a
+    /// link the search must follow that leads to no block is a fault of the level data.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Follow(int holder, int link, int[] targets) =>
+        targets[link] != NoBlock ? targets[link] : throw NoBlockBehind(holder, link);
+
+    private InvalidOperationException NoBlockBehind(int block, int link) =>
         new($"Link {link - _firstLink[block]} of '{_blocks[block].Name}' leads to no block with a Walkable.");
 
     /// <summary>Whether the run still holds the list's links and their targets; the flags are copied on the way.</summary>
