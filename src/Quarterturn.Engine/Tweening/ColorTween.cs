@@ -6,15 +6,18 @@ namespace Quarterturn.Engine.Tweening;
 /// <summary>Fades a material's colour, channel by channel, from its colour when the tween begins.</summary>
 internal sealed class ColorTween : ValueTween
 {
-    private readonly Material _material;
-    private readonly Color _end;
+    private Material _material = null!;
+    private Color _end;
     private Color _start;
 
-    internal ColorTween(TweenManager manager, Material material, Color end, float duration, Ease ease)
-        : base(manager, material, duration, ease)
+    internal ColorTween(TweenManager manager) : base(manager) { }
+
+    internal ColorTween Aim(Material material, Color end, float duration, Ease ease)
     {
+        Renew(material, duration, ease);
         _material = material;
         _end = end;
+        return this;
     }
 
     private protected override void OnBegin() => _start = _material.Color;

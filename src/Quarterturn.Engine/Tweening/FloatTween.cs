@@ -4,14 +4,17 @@ namespace Quarterturn.Engine.Tweening;
 internal sealed class FloatTween : ValueTween
 {
     private float _from, _to;
-    private readonly Action<float> _setter;
+    private Action<float> _setter = null!;
 
-    internal FloatTween(TweenManager manager, float from, float to, float duration, Action<float> setter, Ease ease)
-        : base(manager, null, duration, ease)
+    internal FloatTween(TweenManager manager) : base(manager) { }
+
+    internal FloatTween Aim(float from, float to, float duration, Action<float> setter, Ease ease)
     {
+        Renew(null, duration, ease);
         _from = from;
         _to = to;
         _setter = setter;
+        return this;
     }
 
     /// <summary>Back to the first moment, now running from <paramref name="from"/> to <paramref name="to"/>.</summary>

@@ -11,16 +11,19 @@ namespace Quarterturn.Engine.Tweening;
 /// </summary>
 internal sealed class RotateByTween : TransformTween
 {
-    private readonly Vector3 _degrees;
-    private readonly bool _worldAxes;
+    private Vector3 _degrees;
+    private bool _worldAxes;
     private Quaternion _start;
     private Quaternion _end;
 
-    internal RotateByTween(TweenManager manager, Transform transform, Vector3 degrees, bool worldAxes, float duration, Ease ease)
-        : base(manager, transform, duration, ease)
+    internal RotateByTween(TweenManager manager) : base(manager) { }
+
+    internal RotateByTween Aim(Transform transform, Vector3 degrees, bool worldAxes, float duration, Ease ease)
     {
+        Renew(transform, duration, ease);
         _degrees = degrees;
         _worldAxes = worldAxes;
+        return this;
     }
 
     private protected override void OnBegin()

@@ -11,18 +11,30 @@ namespace Quarterturn.Engine.Tweening;
 /// </summary>
 internal sealed class RotateToTween : TransformTween
 {
-    private readonly Vector3? _lookPoint;
+    private Vector3? _lookPoint;
     private Quaternion _end;
     private Quaternion _start;
-    private Vector3 _axis = Vector3.UnitY;
+    private Vector3 _axis;
     private float _degrees;
 
-    internal RotateToTween(TweenManager manager, Transform transform, Quaternion end, float duration, Ease ease)
-        : base(manager, transform, duration, ease) => _end = end;
+    internal RotateToTween(TweenManager manager) : base(manager) { }
+
+    internal RotateToTween Aim(Transform transform, Quaternion end, float duration, Ease ease) =>
+        Aim(transform, end, null, duration, ease);
 
     /// <summary>A look-at that ends upright, facing along the horizontal direction to <paramref name="lookPoint"/>.</summary>
-    internal RotateToTween(TweenManager manager, Transform transform, Vector3 lookPoint, float duration, Ease ease)
-        : base(manager, transform, duration, ease) => _lookPoint = lookPoint;
+    internal RotateToTween Aim(Transform transform, Vector3 lookPoint, float duration, Ease ease) =>
+        Aim(transform, default, lookPoint, duration, ease);
+
+    private RotateToTween Aim(Transform transform, Quaternion end, Vector3? lookPoint, float duration, Ease ease)
+    {
+        Renew(transform, duration, ease);
+        _end = end;
+        _lookPoint = lookPoint;
+        _axis = Vector3.UnitY;
+        _degrees = 0;
+        return this;
+    }
 
     private protected override void OnBegin()
     {

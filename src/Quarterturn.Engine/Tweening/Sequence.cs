@@ -2,15 +2,35 @@ namespace Quarterturn.Engine.Tweening;
 
 /// <summary>
 /// A timeline of tweens and callbacks that plays as one tween. A tween placed in it is owned
-/// by it and no longer runs on its own. Build the sequence before it first runs; its
-/// timeline plays linearly, and at the same moment entries run in the order they were added.
+/// by it and no longer runs on its own; keep no reference to it, for once the sequence is built
+/// again (<see cref="TweenManager.Rebuild"/>) the manager makes new tweens from it. Build the
+/// sequence before it first runs; its timeline plays linearly, and at the same moment entries
+/// run in the order they were added.
 /// </summary>
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceItem> _items = new();
     private double _lastStart;
 
-    internal Sequence(TweenManager manager) : base(manager, null, 0, Ease.Linear) { }
+    internal Sequence(TweenManager manager) : base(manager) { }
+
+    /// <summary>Makes the sequence new and empty, handing the tweens it held back to the manager as spares.</summary>
+    internal Sequence Renew()
+    {
+        GiveBackTweens();
+        _lastStart = 0;
+        Renew(null, 0, Ease.Linear);
+        return this;
+    }
+
+    private protected override void RetireContent() => GiveBackTweens();
+
+    private void GiveBackTweens()
+    {
+        foreach (var item in _items)
+            if (item.Tween is { } tween) Manager.TakeBack(tween);
+        _items.Clear();
+    }
 
     private protected override bool TakesEase => false;
 
@@ -44,7 +64,7 @@ public sealed class Sequence : Tween
     {
         double length = CheckSeconds(seconds, nameof(seconds));
         EnsureOpen();
-        foreach (var item in _items) item.Start += length;
+        for (int i = 0; i < _items.Count; i++) _items[i] = _items[i] with { Start = _items[i].Start + length };
         _lastStart += length;
         Length += length;
         return this;
@@ -81,10 +101,10 @@ public sealed class Sequence : Tween
 
     private protected override void RestartContent()
     {
-        foreach (var item in _items)
+        for (int i = 0; i < _items.Count; i++)
         {
-            item.Fired = false;
-            item.Tween?.Rewind();
+            _items[i] = _items[i] with { Fired = false };
+            _items[i].Tween?.Rewind();
         }
     }
 
@@ -99,7 +119,7 @@ public sealed class Sequence : Tween
             if (item.Tween is { } tween) tween.GoTo(time - item.Start);
             else if (!item.Fired)
             {
-                item.Fired = true;
+                _items[i] = item with { Fired = true };
                 Run(item.Callback);
             }
             if (!IsActive) return;

@@ -23,13 +23,7 @@ public abstract class Tween
     private int _loopsDone;
     private bool _ran, _begun, _started, _completed, _killed;
 
-    private protected Tween(TweenManager manager, object? target, double duration, Ease ease)
-    {
-        _manager = manager;
-        Target = target;
-        Length = duration;
-        _ease = ease;
-    }
+    private protected Tween(TweenManager manager) => _manager = manager;
 
     /// <summary>What completing or killing by target matches: the transform or material tweened, or what <see cref="SetTarget"/> gave.</summary>
     public object? Target { get; private set; }
@@ -51,6 +45,9 @@ public abstract class Tween
 
     /// <summary>Whether the manager's list holds the tween, so that it is advanced.</summary>
     internal bool Listed { get; set; }
+
+    /// <summary>The manager's update pass during or after which the tween was last listed; it first advances in the pass after.</summary>
+    internal int ListedInPass { get; set; }
 
     /// <summary>The sequence that owns this tween and plays it, or null for a tween that runs on its own.</summary>
     internal Sequence? Parent { get; set; }
@@ -190,6 +187,36 @@ public abstract class Tween
         if (IsActive && !TargetGone && position - _delay + TimeTolerance >= 0) Begin();
     }
 
+    /// <summary>
+    /// Makes the tween new: every setting back to its default and nothing run, now with this
+    /// target, duration and ease. A tween is made, and made again from a spare, only this way.
+    /// </summary>
+    private protected void Renew(object? target, double duration, Ease ease)
+    {
+        Target = target;
+        Length = duration;
+        _ease = ease;
+        _overshoot = Easing.DefaultOvershoot;
+        _delay = 0;
+        _loops = 1;
+        _onStart = _onUpdate = _onComplete = _onKill = null;
+        Parent = null;
+        Reset();
+    }
+
+    /// <summary>
+    /// Ends a tween whose sequence is being built again, so that the manager can keep it as a
+    /// spare: it does nothing more and lets go of its target and callbacks.
+    /// </summary>
+    internal void Retire()
+    {
+        _killed = true;
+        Target = null;
+        _onStart = _onUpdate = _onComplete = _onKill = null;
+        Parent = null;
+        RetireContent();
+    }
+
     /// <summary>Makes the tween as it was when made: not run, not begun, active, at its first moment.</summary>
     private protected void Reset()
     {
@@ -252,6 +279,8 @@ public abstract class Tween
     private protected virtual void KillContent() { }
 
     private protected virtual void RestartContent() { }
+
+    private protected virtual void RetireContent() { }
 
     private void Begin()
     {

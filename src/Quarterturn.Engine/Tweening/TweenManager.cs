@@ -16,8 +16,12 @@ namespace Quarterturn.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
+    private readonly TweenSpares _spares = new();
     private readonly Log _log;
     private readonly HashSet<MethodInfo> _reportedFailures = new();
+
+    // Counts update passes; a tween listed during one first advances in the next.
+    private int _pass;
 
     internal TweenManager(Log log) => _log = log;
 
@@ -38,11 +42,11 @@ public sealed class TweenManager
 
     /// <summary>Moves the transform's world position to <paramref name="worldPosition"/>.</summary>
     public Tween Move(Transform target, Vector3 worldPosition, float duration) =>
-        Add(new VectorTween(this, Check(target), TransformVector.Position, worldPosition, CheckDuration(duration), DefaultEase));
+        Add(Vectors().Aim(Check(target), TransformVector.Position, worldPosition, CheckDuration(duration), DefaultEase));
 
     /// <summary>Moves the transform's position relative to its parent to <paramref name="localPosition"/>.</summary>
     public Tween MoveLocal(Transform target, Vector3 localPosition, float duration) =>
-        Add(new VectorTween(this, Check(target), TransformVector.LocalPosition, localPosition, CheckDuration(duration), DefaultEase));
+        Add(Vectors().Aim(Check(target), TransformVector.LocalPosition, localPosition, CheckDuration(duration), DefaultEase));
 
     /// <summary>Turns the transform to the absolute world orientation the shortest way.</summary>
     public Tween Rotate(Transform target, Quaternion worldRotation, float duration)
@@ -50,39 +54,39 @@ public sealed class TweenManager
         float length = worldRotation.LengthSquared();
         if (!float.IsFinite(length) || length < 1e-12f)
             throw new ArgumentException("The target orientation must be a rotation quaternion of non-zero length.", nameof(worldRotation));
-        return Add(new RotateToTween(this, Check(target), Quaternion.Normalize(worldRotation), CheckDuration(duration), DefaultEase));
+        return Add(Turns().Aim(Check(target), Quaternion.Normalize(worldRotation), CheckDuration(duration), DefaultEase));
     }
 
     /// <summary>Turns the transform to the absolute world orientation with these Euler angles (degrees), the shortest way.</summary>
     public Tween Rotate(Transform target, Vector3 worldEuler, float duration) =>
-        Add(new RotateToTween(this, Check(target), Maths.Rotation.FromEuler(worldEuler), CheckDuration(duration), DefaultEase));
+        Add(Turns().Aim(Check(target), Maths.Rotation.FromEuler(worldEuler), CheckDuration(duration), DefaultEase));
 
     /// <summary>Adds the Euler angles (degrees) about the world axes to the orientation the transform has when the tween begins.</summary>
     public Tween RotateBy(Transform target, Vector3 eulerDegrees, float duration) =>
-        Add(new RotateByTween(this, Check(target), eulerDegrees, true, CheckDuration(duration), DefaultEase));
+        Add(TurnsBy().Aim(Check(target), eulerDegrees, true, CheckDuration(duration), DefaultEase));
 
     /// <summary>Adds the Euler angles (degrees) about the transform's own axes.</summary>
     public Tween RotateLocalBy(Transform target, Vector3 eulerDegrees, float duration) =>
-        Add(new RotateByTween(this, Check(target), eulerDegrees, false, CheckDuration(duration), DefaultEase));
+        Add(TurnsBy().Aim(Check(target), eulerDegrees, false, CheckDuration(duration), DefaultEase));
 
     /// <summary>
     /// Turns the transform so that it ends upright, its forward along the horizontal direction
     /// from where it stands when the tween begins to <paramref name="worldPoint"/>.
     /// </summary>
     public Tween LookAtHorizontal(Transform target, Vector3 worldPoint, float duration) =>
-        Add(new RotateToTween(this, Check(target), worldPoint, CheckDuration(duration), DefaultEase));
+        Add(Turns().Aim(Check(target), worldPoint, CheckDuration(duration), DefaultEase));
 
     /// <summary>Scales the transform to <paramref name="localScale"/>.</summary>
     public Tween Scale(Transform target, Vector3 localScale, float duration) =>
-        Add(new VectorTween(this, Check(target), TransformVector.LocalScale, localScale, CheckDuration(duration), DefaultEase));
+        Add(Vectors().Aim(Check(target), TransformVector.LocalScale, localScale, CheckDuration(duration), DefaultEase));
 
     /// <summary>Fades the material's colour to <paramref name="to"/>.</summary>
     public Tween Color(Material material, Color to, float duration) =>
-        Add(new ColorTween(this, Check(material), to, CheckDuration(duration), DefaultEase));
+        Add((_spares.Take<ColorTween>() ?? new ColorTween(this)).Aim(Check(material), to, CheckDuration(duration), DefaultEase));
 
     /// <summary>Hands the setter a number running from <paramref name="from"/> to <paramref name="to"/>; the tween has no target.</summary>
     public Tween Float(float from, float to, float duration, Action<float> setter) =>
-        Add(new FloatTween(this, from, to, CheckDuration(duration), Check(setter), DefaultEase));
+        Add((_spares.Take<FloatTween>() ?? new FloatTween(this)).Aim(from, to, CheckDuration(duration), Check(setter), DefaultEase));
 
     /// <summary>
     /// Plays a tween made by <see cref="Float"/> again, from <paramref name="from"/> to
@@ -95,16 +99,26 @@ public sealed class TweenManager
         if (tween is not FloatTween floatTween || !ReferenceEquals(floatTween.Manager, this) || floatTween.Parent is not null)
             throw new ArgumentException("Only a float tween of this manager that runs on its own can be played again.", nameof(tween));
         floatTween.Replay(from, to);
-        if (!floatTween.Listed) Add(floatTween);
-        return floatTween;
+        return Add(floatTween);
     }
 
     /// <summary>An empty sequence to fill before it first runs.</summary>
-    public Sequence Sequence()
+    public Sequence Sequence() => Add((_spares.Take<Sequence>() ?? new Sequence(this)).Renew());
+
+    /// <summary>
+    /// Empties a sequence of this manager, to be filled again and played exactly as a new
+    /// sequence would play, but without making one: for a sequence its owner builds anew on
+    /// every use. One still running is killed first, running its kill callback. The tweens it
+    /// held become spares, from which this manager makes its next tweens, so nothing may keep
+    /// a reference to a tween once that tween is inside a sequence.
+    /// </summary>
+    public Sequence Rebuild(Sequence sequence)
     {
-        var sequence = new Sequence(this);
-        _tweens.Add(sequence);
-        return sequence;
+        ArgumentNullException.ThrowIfNull(sequence);
+        if (!ReferenceEquals(sequence.Manager, this) || sequence.Parent is not null)
+            throw new ArgumentException("Only a sequence of this manager that runs on its own can be built again.", nameof(sequence));
+        sequence.Kill();
+        return Add(sequence.Renew());
     }
 
     /// <summary>
@@ -134,12 +148,12 @@ public sealed class TweenManager
     {
         if (!(dt > 0)) return;
 
-        // Tweens made during this pass wait for the next update.
-        int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
+        // Tweens made, played again or rebuilt during this pass wait for the next one.
+        int pass = ++_pass;
+        for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.Parent is null) t.Advance(dt);
+            if (t.Parent is null && t.ListedInPass < pass) t.Advance(dt);
         }
 
         int kept = 0;
@@ -179,12 +193,26 @@ public sealed class TweenManager
         return matched;
     }
 
-    private Tween Add(Tween tween)
+    /// <summary>Keeps a tween that a sequence being built again held, to make a later tween from it.</summary>
+    internal void TakeBack(Tween tween)
     {
-        _tweens.Add(tween);
+        tween.Retire();
+        _spares.Keep(tween);
+    }
+
+    private T Add<T>(T tween) where T : Tween
+    {
+        if (!tween.Listed) _tweens.Add(tween);
         tween.Listed = true;
+        tween.ListedInPass = _pass;
         return tween;
     }
+
+    private VectorTween Vectors() => _spares.Take<VectorTween>() ?? new VectorTween(this);
+
+    private RotateToTween Turns() => _spares.Take<RotateToTween>() ?? new RotateToTween(this);
+
+    private RotateByTween TurnsBy() => _spares.Take<RotateByTween>() ?? new RotateByTween(this);
 
     private static T Check<T>(T value, [CallerArgumentExpression(nameof(value))] string? name = null) where T : class =>
         value ?? throw new ArgumentNullException(name);

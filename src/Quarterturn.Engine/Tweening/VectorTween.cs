@@ -6,15 +6,18 @@ namespace Quarterturn.Engine.Tweening;
 /// <summary>Moves or scales a transform from where it is when the tween begins to a fixed end.</summary>
 internal sealed class VectorTween : TransformTween
 {
-    private readonly TransformVector _vector;
-    private readonly Vector3 _end;
+    private TransformVector _vector;
+    private Vector3 _end;
     private Vector3 _start;
 
-    internal VectorTween(TweenManager manager, Transform transform, TransformVector vector, Vector3 end, float duration, Ease ease)
-        : base(manager, transform, duration, ease)
+    internal VectorTween(TweenManager manager) : base(manager) { }
+
+    internal VectorTween Aim(Transform transform, TransformVector vector, Vector3 end, float duration, Ease ease)
     {
+        Renew(transform, duration, ease);
         _vector = vector;
         _end = end;
+        return this;
     }
 
     private protected override void OnBegin() => _start = _vector switch

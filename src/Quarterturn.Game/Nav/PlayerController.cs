@@ -28,8 +28,13 @@ public sealed class PlayerController : Behaviour
     public List<GameObject> finalPath = new();
     internal float blend;
 
-    // The walk under way, if any; a teleport stops it.
+    // The last walk, under way or ended; a teleport stops it, and the next tap builds it again.
     private Sequence? _walk;
+
+    // Indicator flashes, each built again once it has ended: a second tap may come while one still plays.
+    private readonly List<Sequence> _flashes = new();
+    private ParticleEmitter? _sparkle;
+    private Action? _playSparkle;
 
     private readonly RouteSearch _route = new();
 
@@ -115,7 +120,7 @@ public sealed class PlayerController : Behaviour
     public void FollowPath()
     {
         walking = true;
-        var walk = World.Tweens.Sequence();
+        var walk = _walk is null ? World.Tweens.Sequence() : World.Tweens.Rebuild(_walk);
         _walk = walk;
         walk.SetTarget(Transform);
         for (int i = finalPath.Count - 1; i >= 1; i--)
@@ -178,12 +183,26 @@ public sealed class PlayerController : Behaviour
             ?? throw new InvalidOperationException($"The tap indicator '{marker.Name}' has no MeshRenderer.")).Material;
         var sparkle = marker.GetComponentInChildren<ParticleEmitter>()
             ?? throw new InvalidOperationException($"The tap indicator '{marker.Name}' has no ParticleEmitter.");
-        var flash = World.Tweens.Sequence();
-        flash.OnStart(sparkle.Play);
+        if (sparkle != _sparkle)
+        {
+            _sparkle = sparkle;
+            _playSparkle = sparkle.Play;
+        }
+        var flash = NextFlash();
+        flash.OnStart(_playSparkle!);
         flash.Append(World.Tweens.Color(material, Color.White, 0.1f))
             .AppendInterval(0.2f)
             .Append(World.Tweens.Color(material, Color.Black, 0.3f))
             .Append(World.Tweens.Color(material, Color.Clear, 0.3f));
+    }
+
+    private Sequence NextFlash()
+    {
+        foreach (var flash in _flashes)
+            if (!flash.IsActive) return World.Tweens.Rebuild(flash);
+        var made = World.Tweens.Sequence();
+        _flashes.Add(made);
+        return made;
     }
 
     private void TurnButtonPivot() =>
