@@ -46,9 +46,6 @@ public abstract class Tween
     /// <summary>Whether the manager's list holds the tween, so that it is advanced.</summary>
     internal bool Listed { get; set; }
 
-    /// <summary>The manager's update pass during or after which the tween was last listed; it first advances in the pass after.</summary>
-    internal int ListedInPass { get; set; }
-
     /// <summary>The sequence that owns this tween and plays it, or null for a tween that runs on its own.</summary>
     internal Sequence? Parent { get; set; }
 

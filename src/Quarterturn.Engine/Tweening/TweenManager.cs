@@ -20,10 +20,15 @@ public sealed class TweenManager
     private readonly Log _log;
     private readonly HashSet<MethodInfo> _reportedFailures = new();
 
-    // Counts update passes; a tween listed during one first advances in the next.
-    private int _pass;
+    // Stands in the slot a tween leaves when it is listed anew at the end; ended, so it drops out.
+    private readonly Sequence _vacated;
 
-    internal TweenManager(Log log) => _log = log;
+    internal TweenManager(Log log)
+    {
+        _log = log;
+        _vacated = new Sequence(this);
+        _vacated.Retire();
+    }
 
     /// <summary>The ease that new value tweens take.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -148,12 +153,12 @@ public sealed class TweenManager
     {
         if (!(dt > 0)) return;
 
-        // Tweens made, played again or rebuilt during this pass wait for the next one.
-        int pass = ++_pass;
-        for (int i = 0; i < _tweens.Count; i++)
+        // Tweens made, played again or rebuilt during this pass are listed past its end and wait for the next one.
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (t.Parent is null && t.ListedInPass < pass) t.Advance(dt);
+            if (t.Parent is null) t.Advance(dt);
         }
 
         int kept = 0;
@@ -200,11 +205,12 @@ public sealed class TweenManager
         _spares.Keep(tween);
     }
 
+    /// <summary>Lists the tween at the end, as a new one; played again or made from a spare that is still listed, it leaves its old slot.</summary>
     private T Add<T>(T tween) where T : Tween
     {
-        if (!tween.Listed) _tweens.Add(tween);
+        if (tween.Listed) _tweens[_tweens.IndexOf(tween)] = _vacated;
+        _tweens.Add(tween);
         tween.Listed = true;
-        tween.ListedInPass = _pass;
         return tween;
     }
 
