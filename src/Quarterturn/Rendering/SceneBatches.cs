@@ -8,7 +8,7 @@ namespace Quarterturn.Rendering;
 /// The world's mesh renderers as the renderer draws them, kept from frame to frame. A solid
 /// that has stood still and kept its look for <see cref="SettleFrames"/> frames joins a
 /// <see cref="StaticChunk"/> of its look, layer and region; one that moves, changes its look
-/// or layer, or goes leaves its chunk again and is drawn on its own. Only chunks whose members
+/// or layer, or goes away leaves its chunk again and is drawn on its own. Only chunks whose members
 /// changed are merged again, so a big still structure costs a few draw calls and no work per block.
 /// Faces that still solid cubes hide are left out of the merged meshes (see <see cref="StillSolids"/>).
 /// </summary>
