@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Quarterturn.Game.Nav;
@@ -17,8 +16,9 @@ namespace Quarterturn.Game.Nav;
 /// <remarks>
 /// The search runs over the numbered copy of the graph in <see cref="WalkGraph"/>, and keeps
 /// its back-pointers there; only the route's own blocks get theirs written, once it is found.
-/// It gives up as soon as it is sure to pass the budget (see <see cref="Spend"/>), which
-/// on an open floor is about halfway, so the routes are those of searching to the end.
+/// The search gives up as soon as it is sure to pass the budget (see <see cref="Spend"/>),
+/// which on an open floor is about halfway, so the routes are those of searching to the end.
+/// <see cref="ReachablePart"/> measures the reachable part when the budget comes into question.
 /// </remarks>
 internal sealed class RouteSearch
 {
@@ -30,22 +30,15 @@ internal sealed class RouteSearch
     private static int s_lastNumber;
 
     private readonly WalkGraph _graph = new();
+    private readonly ReachablePart _reachable = new();
 
-    // Kept between searches, so a search allocates nothing once they have grown.
+    // Kept between searches, so a search allocates nothing once it has grown.
     private int[] _queue = new int[64];
-    private int[] _shortestQueue = new int[64];
     private int _queueEnd;
-
-    // The blocks the pass over the reachable part trusted unchecked, one bit each, and the
-    // words that hold any.
-    private ulong[] _trusted = new ulong[1];
-    private int _trustedLowest;
-    private int _trustedHighest;
 
     private int _start;
     private int _target;
     private int _number;
-    private int _shortestPass;
     private long _steps;
     private long _metSize;
     private long _allowedSteps;
@@ -79,7 +72,7 @@ internal sealed class RouteSearch
         {
             if (_reached) WriteRoute(shortest: false);
         }
-        else if (_graph.Marks[_target].ShortestIn == _shortestPass) WriteRoute(shortest: true);
+        else if (_reachable.Reached(_graph, _target)) WriteRoute(shortest: true);
         return number;
     }
 
@@ -108,7 +101,7 @@ internal sealed class RouteSearch
         {
             if (!Spend()) return false;
             if (!open[link] || targets[link] == _start) continue;
-            if (!Queue(Target(_start, link, targets), _start)) return false;
+            if (!Queue(_graph.Follow(_start, link, targets), _start)) return false;
         }
         _graph.Marks[_start].ExploredIn = number;
 
@@ -130,7 +123,7 @@ internal sealed class RouteSearch
             {
                 if (!Spend()) return false;
                 if (!open[link] || targets[link] == cube) continue;
-                int next = Target(cube, link, targets);
+                int next = _graph.Follow(cube, link, targets);
                 if (_graph.Marks[next].ExploredIn != number && !Queue(next, cube)) return false;
             }
             _graph.Marks[cube].ExploredIn = number;
@@ -168,11 +161,9 @@ internal sealed class RouteSearch
         return true;
     }
 
-    private bool Check(int block) => Check(block, out _);
-
-    private bool Check(int block, out bool changed)
+    private bool Check(int block)
     {
-        if (_graph.Check(block, _number, out changed)) return true;
+        if (_graph.Check(block, _number, out _)) return true;
         _graphChanged = true;
         return false;
     }
@@ -191,94 +182,13 @@ internal sealed class RouteSearch
     {
         if (_measured) return false;
         _measured = true;
-        _allowedSteps = StepsPerElement * MeasureReachablePart();
-        return !_graphChanged && _steps + _pendingSteps <= _allowedSteps;
-    }
-
-    /// <summary>
-    /// A plain breadth-first pass over the whole reachable part: its size in blocks and
-    /// links, and for every block the neighbour it was first reached from. Blocks that this
-    /// search has not checked yet are first trusted as the last check left them; the pass
-    /// then checks them in number order, which reads memory mostly forwards, and passes
-    /// again over the now checked blocks until nothing that it trusted had changed.
-    /// </summary>
-    private long MeasureReachablePart()
-    {
-        while (true)
+        if (!_reachable.Measure(_graph, _start, _number, out long size))
         {
-            long size = PassReachablePart(out bool trustedDeadLink);
-            // Run also after a pass cut short, to clear what the pass trusted.
-            bool trustedChanged = CheckTrusted();
-            if (_graphChanged) return 0;
-            if (!trustedChanged && !trustedDeadLink) return size;
+            _graphChanged = true;
+            return false;
         }
-    }
-
-    /// <summary>One breadth-first pass; <paramref name="trustedDeadLink"/> when a trusted block had an active link that leads nowhere.</summary>
-    private long PassReachablePart(out bool trustedDeadLink)
-    {
-        trustedDeadLink = false;
-        _shortestPass = NextNumber();
-        _trustedLowest = int.MaxValue;
-        _trustedHighest = -1;
-        long size = 0;
-        int end = 0;
-        _graph.Marks[_start].ShortestIn = _shortestPass;
-        _shortestQueue[end++] = _start;
-        for (int head = 0; head < end; head++)
-        {
-            int cube = _shortestQueue[head];
-            bool trusted = _graph.FirstLink(cube) != WalkGraph.NoBlock && !_graph.IsChecked(cube, _number);
-            if (trusted) Trust(cube);
-            else if (!Check(cube)) return 0;
-            var open = _graph.Open;
-            var targets = _graph.LinkTargets;
-            int first = _graph.FirstLink(cube);
-            int count = _graph.LinkCount(cube);
-            size += 1 + count;
-            for (int link = first; link < first + count; link++)
-            {
-                if (!open[link] || targets[link] == cube) continue;
-                if (trusted && targets[link] == WalkGraph.NoBlock)
-                {
-                    trustedDeadLink = true;
-                    continue;
-                }
-                int next = Target(cube, link, targets);
-                if (_graph.Marks[next].ShortestIn == _shortestPass) continue;
-                _graph.Marks[next].ShortestIn = _shortestPass;
-                _graph.Marks[next].ShortestFrom = cube;
-                if (end == _shortestQueue.Length) Array.Resize(ref _shortestQueue, end * 2);
-                _shortestQueue[end++] = next;
-            }
-        }
-        return size;
-    }
-
-    private void Trust(int block)
-    {
-        int word = block >> 6;
-        if (word >= _trusted.Length) Array.Resize(ref _trusted, Math.Max(word + 1, _trusted.Length * 2));
-        _trusted[word] |= 1UL << (block & 63);
-        _trustedLowest = Math.Min(_trustedLowest, word);
-        _trustedHighest = Math.Max(_trustedHighest, word);
-    }
-
-    /// <summary>Checks the blocks the last pass trusted, in number order, and forgets them; true when any of them had changed.</summary>
-    private bool CheckTrusted()
-    {
-        bool changed = false;
-        for (int word = _trustedLowest; word <= _trustedHighest; word++)
-        {
-            for (ulong bits = _trusted[word]; bits != 0 && !_graphChanged; bits &= bits - 1)
-            {
-                int block = (word << 6) + BitOperations.TrailingZeroCount(bits);
-                Check(block, out bool blockChanged);
-                changed |= blockChanged;
-            }
-            _trusted[word] = 0;
-        }
-        return changed;
+        _allowedSteps = StepsPerElement * size;
+        return _steps + _pendingSteps <= _allowedSteps;
     }
 
     /// <summary>Writes the back-pointers of the route that ends on the target, from the step-by-step or the shortest pass.</summary>
@@ -291,10 +201,6 @@ internal sealed class RouteSearch
             cube = from;
         }
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Target(int holder, int link, int[] targets) =>
-        targets[link] != WalkGraph.NoBlock ? targets[link] : throw _graph.NoBlockBehind(holder, link);
 
     private static int NextNumber() => Interlocked.Increment(ref s_lastNumber);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quarterturn.Engine.Scene;
 
 namespace Quarterturn.Game.Nav;
@@ -6,10 +7,10 @@ namespace Quarterturn.Game.Nav;
 /// The walk graph as the route search reads it: blocks numbered densely, every block's
 /// links as one run of shared arrays with their targets by number and a copy of their
 /// active flags, and the search's notes on each block beside them. A search checks a block
-/// against its list, once, before it trusts the block's run: links that a list no longer
-/// holds are taken afresh, and the flags are copied again. The blocks of the world are
-/// numbered in the order they were made, which is about the order they lie in memory, so
-/// that checking many blocks in number order reads memory mostly forwards.
+/// against its list once (see <see cref="Check"/>): links that a list no longer holds are
+/// taken afresh, and the flags are copied again. The blocks of the world are numbered in
+/// the order they were made, which is about the order they lie in memory, so that checking
+/// many blocks in number order reads memory mostly forwards.
 /// </summary>
 internal sealed class WalkGraph
 {
@@ -36,17 +37,15 @@ internal sealed class WalkGraph
     /// <summary>The search's notes, one per block, by block number.</summary>
     public RouteMarks[] Marks = new RouteMarks[FirstCapacity];
 
-    /// <summary>Every block's links, in runs; <see cref="FirstLink"/> and <see cref="LinkCount"/> say where a block's run lies.</summary>
-    public WalkPath[] Links => _links;
-
-    /// <summary>The block number each link leads to: the holder's own for a link to itself, <see cref="NoBlock"/> for none.</summary>
+    /// <summary>
+    /// The block number each link leads to, in runs (<see cref="FirstLink"/> and
+    /// <see cref="LinkCount"/> say where a block's run lies): the holder's own for a link to
+    /// itself, <see cref="NoBlock"/> for none.
+    /// </summary>
     public int[] LinkTargets => _linkTargets;
 
     /// <summary>Each link's active flag as its block was last checked.</summary>
     public bool[] Open => _open;
-
-    /// <summary>How many blocks have a number.</summary>
-    public int BlockCount => _blockCount;
 
     /// <summary>Whether <see cref="Check"/> has checked the block in this search.</summary>
     public bool IsChecked(int block, int search) => _checkedIn[block] == search;
@@ -118,8 +117,16 @@ internal sealed class WalkGraph
         _liveLinks = 0;
     }
 
-    /// <summary>The error for a link that the search must follow but that leads to no block.</summary>
-    public InvalidOperationException NoBlockBehind(int block, int link) =>
+    /// <summary>
+    /// The block that an active link of <paramref name="holder"/>'s run leads to, read from
+    /// <paramref name="targets"/> (<see cref="LinkTargets"/> as the caller last took it); a
+    /// link the search must follow that leads to no block is a fault of the level data.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Follow(int holder, int link, int[] targets) =>
+        targets[link] != NoBlock ? targets[link] : throw NoBlockBehind(holder, link);
+
+    private InvalidOperationException NoBlockBehind(int block, int link) =>
         new($"Link {link - _firstLink[block]} of '{_blocks[block].Name}' leads to no block with a Walkable.");
 
     /// <summary>Whether the run still holds the list's links and their targets; the flags are copied on the way.</summary>

@@ -10,8 +10,9 @@ namespace Quarterturn.Bench;
 /// <summary>
 /// Bytes the logic allocates per frame while the game plays its solving replays (the replay's
 /// own reading and checking left out), sorted by
-/// what the frame held: the character walking, the pointer held down on a handle (a drag),
-/// or neither (machines moving, sounds, fades). The frames right after each scene load, while
+/// what the frame held: the pointer going down (a tap, which may start a walk, or the start
+/// of a drag), the pointer held down (a drag), the character walking, or none of these
+/// (machines moving, sounds, fades). The frames right after each scene load, while
 /// the scene warms up, are left out. Steady frames proper come from each replay's level left
 /// alone once it has settled.
 /// </summary>
@@ -41,7 +42,7 @@ internal static class GarbageBench
 
     public static void Run(string dataDir)
     {
-        Tally idle = new(), other = new(), walk = new(), drag = new();
+        Tally idle = new(), other = new(), walk = new(), drag = new(), press = new();
         foreach (var file in Replays)
         {
             var path = Path.Combine(AssetLibrary.LocateContentRoot(), "replays", file);
@@ -66,7 +67,8 @@ internal static class GarbageBench
                     sinceLoad = 0;
                 }
                 if (++sinceLoad <= FramesAfterLoad) continue;
-                if (world.Input.GetMouseButton(0)) drag.Add(bytes);
+                if (world.Input.GetMouseButtonDown(0)) press.Add(bytes);
+                else if (world.Input.GetMouseButton(0)) drag.Add(bytes);
                 else if (world.FindFirst<PlayerController>() is { walking: true }) walk.Add(bytes);
                 else other.Add(bytes);
             }
@@ -75,6 +77,7 @@ internal static class GarbageBench
         Console.WriteLine($"  steady (the level left alone): {idle}");
         Console.WriteLine($"  walk:                          {walk}");
         Console.WriteLine($"  drag:                          {drag}");
+        Console.WriteLine($"  press (a tap, a drag begins):  {press}");
         Console.WriteLine($"  other (machines, sounds):      {other}");
     }
 

@@ -24,6 +24,9 @@ internal static class RouteBench
             using var world = new World();
             var (start, end) = Floor(world, blocks);
             search.Find(start, end);
+            // Building the floor leaves the collector work that would otherwise run during the searches.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             for (int i = 0; i < Searches; i++)
             {
                 long before = Stopwatch.GetTimestamp();

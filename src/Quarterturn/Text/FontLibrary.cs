@@ -13,7 +13,8 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Distance between the baselines of two lines, as a share of the font size.</summary>
     public const float LineSpacingRatio = 1.17f;
 
-    private readonly Dictionary<(Typeface, int), GlyphAtlas> _atlases = new();
+    /// <summary>The atlases of each face, one per pixel size; a face is drawn at few sizes.</summary>
+    private readonly Dictionary<Typeface, List<GlyphAtlas>> _atlases = new();
 
     /// <summary>Opens the faces under <paramref name="contentRoot"/>/fonts; throws a <see cref="HostException"/> when one is missing.</summary>
     public FontLibrary(string contentRoot)
@@ -26,7 +27,6 @@ internal sealed class FontLibrary : IDisposable
 
     public TextShaper Shaper { get; }
 
-    public int AtlasCount => _atlases.Count;
 
     public static FontStyle StyleOf(bool bold, bool italic) =>
         (bold, italic) switch { (true, true) => FontStyle.BoldItalic, (true, false) => FontStyle.Bold, (false, true) => FontStyle.Italic, _ => FontStyle.Regular };
@@ -37,15 +37,18 @@ internal sealed class FontLibrary : IDisposable
     public GlyphAtlas Atlas(Typeface face, float emPixels)
     {
         int size = Math.Clamp((int)MathF.Round(emPixels * (face.Ascender - face.Descender) / face.UnitsPerEm), 4, 512);
-        if (_atlases.TryGetValue((face, size), out var atlas)) return atlas;
-        atlas = new GlyphAtlas(face, size);
-        _atlases[(face, size)] = atlas;
-        return atlas;
+        if (!_atlases.TryGetValue(face, out var sizes)) _atlases[face] = sizes = new List<GlyphAtlas>();
+        foreach (var atlas in sizes)
+            if (atlas.RasterSize == size) return atlas;
+        var made = new GlyphAtlas(face, size);
+        sizes.Add(made);
+        return made;
     }
 
     public void Dispose()
     {
-        foreach (var atlas in _atlases.Values) atlas.Dispose();
+        foreach (var sizes in _atlases.Values)
+            foreach (var atlas in sizes) atlas.Dispose();
         _atlases.Clear();
         Faces.Dispose();
     }

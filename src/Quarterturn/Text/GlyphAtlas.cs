@@ -18,11 +18,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const int MaxTextureSize = 16384;
 
     private readonly Typeface _face;
-    private readonly int _rasterSize;
     private readonly int _ascent;
     private readonly byte[] _file;
     private readonly ShelfPacker _packer;
-    private readonly Dictionary<uint, (Rectangle Source, Vector2 Offset)?> _glyphs = new();
+
+    /// <summary>Where each glyph id lies, once rasterised; <see cref="NoInk"/> for glyphs that draw nothing.</summary>
+    private readonly Placed?[] _glyphs;
     private byte[] _pixels;
     private int _height;
     private Texture2D _texture;
@@ -31,42 +32,47 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public GlyphAtlas(Typeface face, int rasterSize)
     {
         _face = face;
-        _rasterSize = rasterSize;
+        RasterSize = rasterSize;
         // The rasteriser puts glyphs below a line this far above the baseline.
         _ascent = (int)(face.Ascender * ((float)rasterSize / (face.Ascender - face.Descender)));
         _file = File.ReadAllBytes(face.File);
+        _glyphs = new Placed?[face.GlyphCount];
         _packer = new ShelfPacker((int)Math.Min(4096, BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, rasterSize * 12))), Gap);
         _height = (int)BitOperations.RoundUpToPowerOf2((uint)(2 * (rasterSize + Gap)));
         _pixels = Blank(_packer.Width * _height);
         _texture = Upload();
     }
 
+    /// <summary>The height from the face's ascender to its descender, in pixels.</summary>
+    public int RasterSize { get; }
+
     /// <summary>Draws <paramref name="glyph"/> with its origin on the baseline at <paramref name="origin"/> (whole pixels); glyphs without ink draw nothing.</summary>
     public void Draw(uint glyph, Vector2 origin, Color color)
     {
-        if (!_glyphs.TryGetValue(glyph, out var placed)) _glyphs[glyph] = placed = Rasterise(glyph);
-        if (placed is not var (source, offset)) return;
-        var target = new Rectangle(origin.X + offset.X, origin.Y + offset.Y, source.Width, source.Height);
-        Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0, color);
+        if (glyph >= _glyphs.Length) return;
+        var placed = _glyphs[glyph] ??= Rasterise(glyph);
+        if (ReferenceEquals(placed, NoInk)) return;
+        var target = new Rectangle(origin.X + placed.Offset.X, origin.Y + placed.Offset.Y, placed.Source.Width, placed.Source.Height);
+        Raylib.DrawTexturePro(_texture, placed.Source, target, Vector2.Zero, 0, color);
     }
 
-    private (Rectangle, Vector2)? Rasterise(uint glyph)
+    private Placed Rasterise(uint glyph)
     {
-        if (!_face.HasOutline(glyph)) return null;
+        if (!_face.HasOutline(glyph)) return NoInk;
         int codepoint = Typeface.GlyphIdBase + (int)glyph;
         GlyphInfo* info;
-        fixed (byte* data = _file) info = Raylib.LoadFontData(data, _file.Length, _rasterSize, &codepoint, 1, FontType.Default);
+        fixed (byte* data = _file) info = Raylib.LoadFontData(data, _file.Length, RasterSize, &codepoint, 1, FontType.Default);
         if (info == null) throw new HostException($"font file cannot be read: {_face.File}");
         try
         {
             var image = info->Image;
-            if (image.Data == null || image.Width == 0 || image.Height == 0) return null;
+            if (image.Data == null || image.Width == 0 || image.Height == 0) return NoInk;
             // An even width keeps every uploaded row on the four-byte alignment GL reads by default.
             int width = (image.Width + 1) & ~1;
             var (x, y) = _packer.Place(width, image.Height);
             while (_packer.Height > _height) Grow();
             Copy(image, x, y, width);
-            return (new Rectangle(x, y, image.Width, image.Height), new Vector2(info->OffsetX, info->OffsetY - _ascent));
+            return new Placed(new Rectangle(x, y, image.Width, image.Height), new Vector2(info->OffsetX, info->OffsetY - _ascent));
         }
         finally
         {
@@ -91,7 +97,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void Grow()
     {
-        if (_height * 2 > MaxTextureSize) throw new HostException($"too many glyphs of {_face.File} at {_rasterSize} px for one texture");
+        if (_height * 2 > MaxTextureSize) throw new HostException($"too many glyphs of {_face.File} at {RasterSize} px for one texture");
         var taller = Blank(_packer.Width * _height * 2);
         _pixels.CopyTo(taller, 0);
         _pixels = taller;
@@ -118,10 +124,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var sheet = new Image { Data = data, Width = _packer.Width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(sheet);
         }
-        if (texture.Id == 0) throw new HostException($"font atlas cannot be made for {_face.File} at {_rasterSize} px");
+        if (texture.Id == 0) throw new HostException($"font atlas cannot be made for {_face.File} at {RasterSize} px");
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 
     public void Dispose() => Raylib.UnloadTexture(_texture);
+
+    /// <summary>A glyph's place in the texture and its offset from the pen position on the baseline.</summary>
+    private sealed class Placed(Rectangle source, Vector2 offset)
+    {
+        public Rectangle Source { get; } = source;
+
+        public Vector2 Offset { get; } = offset;
+    }
+
+    private static readonly Placed NoInk = new(default, default);
 }

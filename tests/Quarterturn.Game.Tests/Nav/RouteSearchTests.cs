@@ -173,8 +173,10 @@ public sealed class RouteSearchTests
         Assert.Equal(route, Route(player, floor[0], floor[^1]));
     }
 
-    [Fact]
-    public void Search_AfterALinkBeyondTheSearchIsSwitchedOff_MeasuresTheReachablePartAnew()
+    [Theory]
+    [InlineData("link switched off")]
+    [InlineData("block replaced")]
+    public void Search_AfterTheGraphChangesBeyondTheSearch_MeasuresTheReachablePartAnew(string change)
     {
         using var game = new TestWorld();
         var (floor, chain) = FloorOnItsBudget(game, oneStepMore: false);
@@ -182,8 +184,14 @@ public sealed class RouteSearchTests
         game.Frame();
         Assert.Equal(StepByStepRoute, Route(player, floor[0], floor[^1]));
 
-        // The chain's far half drops out of reach, and the budget with it.
-        chain[20].GetComponent<Walkable>()!.possiblePaths[0].active = false;
+        // Either way the chain's far half drops out of reach, and the budget with it.
+        if (change == "link switched off") chain[20].GetComponent<Walkable>()!.possiblePaths[0].active = false;
+        else
+        {
+            game.World.Destroy(chain[20].GetComponent<Walkable>()!);
+            game.Frame();
+            chain[20].AddComponent<Walkable>();
+        }
 
         Assert.Equal(ShortestRoute, Route(player, floor[0], floor[^1]));
     }
