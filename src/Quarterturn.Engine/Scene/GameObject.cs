@@ -9,6 +9,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private int _layer;
 
     internal GameObject(World world, string name, Scene? scene)
     {
@@ -26,7 +27,16 @@ public sealed class GameObject
     public World World { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            World.LayerEdits++;
+        }
+    }
     public Transform Transform { get; }
 
     /// <summary>The scene the object belongs to; the survivors' scene for objects kept across loads.</summary>

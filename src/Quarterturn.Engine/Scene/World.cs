@@ -55,6 +55,9 @@ public sealed partial class World : IDisposable
     public Lifecycle Lifecycle { get; }
     public DelayedCalls DelayedCalls { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Counts changes of any object's layer, so that whoever keeps layers can tell at one look that none changed.</summary>
+    public int LayerEdits { get; internal set; }
     public PointerEvents Pointer { get; }
     public TweenManager Tweens { get; }
     public AnimationSystem Animation { get; }

@@ -33,7 +33,7 @@ internal static class LevelSizeBench
                 for (int f = 0; f < MeasuredFrames; f++) (logic[f], whole[f]) = Frame(window, session, composer);
                 double fps = MeasuredFrames / run.Elapsed.TotalSeconds;
                 Array.Sort(logic);
-                Console.WriteLine($"  {blocks,6} blocks, quality {q} {composer.Quality.Name,-6}: {fps,6:F1} fps; logic {logic[MeasuredFrames / 2]:F3} ms median, {logic[^1]:F3} ms slowest; slowest frame {whole.Max():F1} ms ({whole.Max() / BudgetMs:P0} of the budget); load {BenchMode.LoadAverage()}");
+                Console.WriteLine($"  {blocks,6} blocks, quality {q} {composer.Quality.Name,-6}: {fps,6:F1} fps; logic {logic[MeasuredFrames / 2]:F3} ms median, {logic[^1]:F3} ms slowest; slowest frame {whole.Max():F1} ms ({whole.Max() / BudgetMs:P0} of the budget); {composer.DrawCalls} draw calls, {composer.MergedRenderers} renderers merged; load {BenchMode.LoadAverage()}");
             }
         }
     }

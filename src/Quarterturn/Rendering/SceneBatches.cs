@@ -8,7 +8,7 @@ namespace Quarterturn.Rendering;
 /// The world's mesh renderers as the renderer draws them, kept from frame to frame. A solid
 /// that has stood still and kept its look for <see cref="SettleFrames"/> frames joins a
 /// <see cref="StaticChunk"/> of its look, layer and region; one that moves, changes its look
-/// or layer, or goes leaves its chunk again and is drawn on its own. Only chunks whose members
+/// or layer, or goes away leaves its chunk again and is drawn on its own. Only chunks whose members
 /// changed are merged again, so a big still structure costs a few draw calls and no work per block.
 /// Faces that still solid cubes hide are left out of the merged meshes (see <see cref="StillSolids"/>).
 /// </summary>
@@ -29,6 +29,7 @@ internal sealed class SceneBatches : IDisposable
     private readonly List<StaticChunk> _chunks = new();
     private readonly StillSolids _solids = new();
     private long _generation;
+    private int _layerEdits = -1;
 
     public SceneBatches() => _drop = Drop;
 
@@ -75,13 +76,16 @@ internal sealed class SceneBatches : IDisposable
         _loose.Clear();
         CellsChanged = false;
         WaterLevel = float.MinValue;
+        // A renderer's layer can come from any ancestor; with no layer changed anywhere, only renderers that moved (perhaps to a new parent) look again.
+        bool layersEdited = world.LayerEdits != _layerEdits;
+        _layerEdits = world.LayerEdits;
         var all = world.Components<MeshRenderer>();
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (!Drawable(r)) continue;
             var t = _tracked.Visit(i, r);
-            Refresh(t);
+            Refresh(t, layersEdited);
             if (!t.Shows) continue;
             _visible.Add(t);
             if (t.Kind == SurfaceKind.Water) WaterLevel = Math.Max(WaterLevel, t.World.Translation.Y + CubeCells.HalfExtents(t.World).Y);
@@ -93,12 +97,12 @@ internal sealed class SceneBatches : IDisposable
     }
 
     /// <summary>Reads the renderer's pose, look and layer; a change takes it out of its chunk and starts its count of still frames again.</summary>
-    private void Refresh(TrackedRenderer t)
+    private void Refresh(TrackedRenderer t, bool layersEdited)
     {
         var r = t.Renderer;
         var material = r.Material;
-        int layer = DrawLayer.Of(r.GameObject);
         int version = r.Transform.Version;
+        int layer = layersEdited || version != t.Version ? DrawLayer.Of(r.GameObject) : t.Layer;
         if (version == t.Version && layer == t.Layer && LooksAsBefore(t, r, material))
         {
             if (t.StillFrames < SettleFrames) t.StillFrames++;

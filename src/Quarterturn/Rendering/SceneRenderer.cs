@@ -15,7 +15,8 @@ namespace Quarterturn.Rendering;
 /// With shading on, each camera's picture first gets a shadow map from the light and the
 /// grid of cells blocks fill. Light surfaces (glows, rings) go over the solids of their
 /// layer. A camera with image effects draws into a render texture that its effects rework
-/// before it joins the picture. Opaque meshes are drawn instanced, one call per mesh and surface.
+/// before it joins the picture. Solids that stand still are drawn merged (see
+/// <see cref="SceneBatches"/>); the other opaque meshes instanced, one call per mesh and surface.
 /// </summary>
 internal sealed unsafe class SceneRenderer(OpenGl gl, TextureLibrary textures) : IDisposable
 {

@@ -4,13 +4,21 @@ namespace Quarterturn.Rendering;
 
 /// <summary>
 /// The boxes of the still, solid cubes that stand square to the axes, per layer, found by the
-/// unit cells they overlap. A face that lies inside one of them, or on its side facing into
-/// it, cannot be seen from anywhere: whatever looks at it looks through the box first.
+/// unit cells they fill a good part of. A face that lies inside one of them, or on its side
+/// facing into it, cannot be seen from anywhere: whatever looks at it looks through the box
+/// first. A face is looked up just in front of and just behind its centre; a box that only
+/// grazes those cells is missed, which leaves the face drawn, never a hole.
 /// </summary>
 internal sealed class StillSolids
 {
     /// <summary>How far a face may stray outside a box and still count as inside it: float noise, far below a texel.</summary>
     private const float Slack = 1e-3f;
+
+    /// <summary>A box is filed under the cells it reaches into by at least this much (a cap a hair wider than its block stays in its own cell).</summary>
+    private const float Reach = 0.05f;
+
+    /// <summary>How far in front of and behind a face its centre is looked up.</summary>
+    private const float Probe = 0.03f;
 
     private readonly record struct Box(Vector3 Min, Vector3 Max, TrackedRenderer Owner);
 
@@ -34,7 +42,7 @@ internal sealed class StillSolids
     public void Add(int layer, Vector3 min, Vector3 max, TrackedRenderer owner)
     {
         var box = new Box(min, max, owner);
-        var (first, last) = (Cell(min - new Vector3(Slack)), Cell(max + new Vector3(Slack)));
+        var (first, last) = Filed(min, max);
         for (int x = first.X; x <= last.X; x++)
             for (int y = first.Y; y <= last.Y; y++)
                 for (int z = first.Z; z <= last.Z; z++)
@@ -46,7 +54,7 @@ internal sealed class StillSolids
 
     public void Remove(int layer, Vector3 min, Vector3 max, TrackedRenderer owner)
     {
-        var (first, last) = (Cell(min - new Vector3(Slack)), Cell(max + new Vector3(Slack)));
+        var (first, last) = Filed(min, max);
         for (int x = first.X; x <= last.X; x++)
             for (int y = first.Y; y <= last.Y; y++)
                 for (int z = first.Z; z <= last.Z; z++)
@@ -68,7 +76,14 @@ internal sealed class StillSolids
         float plane = positive ? At(max, axis) : At(min, axis);
         var centre = (min + max) * 0.5f;
         centre = axis switch { 0 => centre with { X = plane }, 1 => centre with { Y = plane }, _ => centre with { Z = plane } };
-        var cell = Cell(centre);
+        var step = axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ } * Probe;
+        var front = Cell(centre + step);
+        var back = Cell(centre - step);
+        return HiddenBy(layer, front, min, max, axis, positive, plane, owner) || (back != front && HiddenBy(layer, back, min, max, axis, positive, plane, owner));
+    }
+
+    private bool HiddenBy(int layer, (int X, int Y, int Z) cell, Vector3 min, Vector3 max, int axis, bool positive, float plane, TrackedRenderer owner)
+    {
         if (!_byCell.TryGetValue((layer, cell.X, cell.Y, cell.Z), out var boxes)) return false;
         foreach (var box in boxes)
         {
@@ -79,6 +94,18 @@ internal sealed class StillSolids
             if (inside || facingIn) return true;
         }
         return false;
+    }
+
+    /// <summary>The cells a box is filed under: those it reaches into by <see cref="Reach"/> or more, else the one holding its centre.</summary>
+    private static ((int X, int Y, int Z) First, (int X, int Y, int Z) Last) Filed(Vector3 min, Vector3 max)
+    {
+        var first = Cell(min + new Vector3(Reach));
+        var last = Cell(max - new Vector3(Reach));
+        var centre = Cell((min + max) * 0.5f);
+        if (first.X > last.X) first.X = last.X = centre.X;
+        if (first.Y > last.Y) first.Y = last.Y = centre.Y;
+        if (first.Z > last.Z) first.Z = last.Z = centre.Z;
+        return (first, last);
     }
 
     /// <summary>Whether the box spans the face on the two axes other than <paramref name="axis"/>.</summary>

@@ -24,6 +24,7 @@ public sealed class SceneBatchesTests(WindowFixture window)
     [InlineData("hide a block")]
     [InlineData("see-through block")]
     [InlineData("front layer")]
+    [InlineData("front layer from the parent")]   // the capped block's cap comes along
     [InlineData("remove the top block")]
     public void Render_ChangeAfterMerging_LooksAsTheWorldDrawnFresh(string change)
     {
@@ -109,6 +110,7 @@ public sealed class SceneBatchesTests(WindowFixture window)
             case "hide a block": parts.Top.Enabled = false; break;
             case "see-through block": parts.FloorBlock.Material.Color = Stone with { A = 0.4f }; break;
             case "front layer": parts.Top.GameObject.Layer = DrawLayer.Front; break;
+            case "front layer from the parent": parts.FloorBlock.GameObject.Layer = DrawLayer.Front; break;
             case "remove the top block": world.Destroy(parts.Top.GameObject); break;
             default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
         }
