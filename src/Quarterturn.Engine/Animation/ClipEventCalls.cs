@@ -16,13 +16,19 @@ internal static class ClipEventCalls
     public static void Dispatch(Animator animator, AnimationEvent e)
     {
         var world = animator.World;
-        foreach (var component in animator.GameObject.Components.ToArray())
+        // A copy: the calls may add or remove components.
+        var components = Snapshot<Component>.Take(animator.GameObject.Components);
+        try
         {
-            if (component is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            if (Find(b.GetType(), e) is not { } method) continue;
-            world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, e.Argument),
-                static (target, call) => NamedOperations.Call(call.method, target, NamedOperations.Arguments(call.method, call.Argument)));
+            foreach (var component in components)
+            {
+                if (component is not Behaviour { IsActiveAndEnabled: true } b) continue;
+                if (Find(b.GetType(), e) is not { } method) continue;
+                world.Lifecycle.Invoke(b, LifecycleCallback.Event, (method, e.Argument),
+                    static (target, call) => NamedOperations.Call(call.method, target, NamedOperations.Argument(call.method, call.Argument)));
+            }
         }
+        finally { Snapshot<Component>.Give(components); }
     }
 
     /// <summary>Messages for every event of the controller's clips that no behaviour on the animator's object can receive.</summary>

@@ -16,7 +16,11 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(World world) => _world = world;
 
-    private sealed record Pending(Behaviour Target, string Operation, MethodInfo Method, double DueAt, long Sequence);
+    // A value, so that scheduling a call makes nothing new.
+    private readonly record struct Pending(Behaviour Target, string Operation, MethodInfo Method, double DueAt, long Sequence)
+    {
+        public bool Is(Behaviour target, string? operation) => Target == target && (operation is null || Operation == operation);
+    }
 
     /// <summary>Number of calls waiting.</summary>
     public int Count => _pending.Count;
@@ -35,12 +39,21 @@ public sealed class DelayedCalls
     }
 
     /// <summary>Drops the target's waiting calls of <paramref name="operation"/>, or all of them when it is null.</summary>
-    public void Cancel(Behaviour target, string? operation) =>
-        _pending.RemoveAll(p => p.Target == target && (operation is null || p.Operation == operation));
+    public void Cancel(Behaviour target, string? operation)
+    {
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+            if (!_pending[i].Is(target, operation)) _pending[kept++] = _pending[i];
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
 
     /// <summary>Whether a call of <paramref name="operation"/> on the target is waiting.</summary>
-    public bool IsPending(Behaviour target, string operation) =>
-        _pending.Exists(p => p.Target == target && p.Operation == operation);
+    public bool IsPending(Behaviour target, string operation)
+    {
+        foreach (var p in _pending)
+            if (p.Is(target, operation)) return true;
+        return false;
+    }
 
     internal void RunDue()
     {
@@ -59,5 +72,5 @@ public sealed class DelayedCalls
         _due.Clear();
     }
 
-    internal void DropFor(Behaviour target) => _pending.RemoveAll(p => p.Target == target);
+    internal void DropFor(Behaviour target) => Cancel(target, null);
 }

@@ -1,18 +1,23 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Linq.Expressions;
 using System.Reflection;
-using System.Runtime.ExceptionServices;
 
 namespace Quarterturn.Engine.Scene;
 
 /// <summary>
 /// Finds and calls the public operations that content names: the one rule delayed calls,
 /// clip events and event bindings share. An operation is called with no argument or with one
-/// that fits its single parameter.
+/// that fits its single parameter. Each operation is compiled into a direct call the first time,
+/// so that calling it again makes nothing new.
 /// </summary>
 internal static class NamedOperations
 {
     private static readonly ConcurrentDictionary<(Type, string, Type?, Type?), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<MethodInfo, Caller> Callers = new();
+
+    /// <summary>An operation compiled into a call on an object with an argument, and the type of its one parameter, if it has one.</summary>
+    private sealed record Caller(Type? Parameter, Action<object, object?> Call);
 
     private static readonly HashSet<Type> Numbers =
     [
@@ -38,20 +43,25 @@ internal static class NamedOperations
                 ?? candidates.FirstOrDefault(m => m.GetParameters().Length == 0);
         });
 
-    /// <summary>What <paramref name="method"/> is called with: nothing, or <paramref name="argument"/> converted to its parameter.</summary>
+    /// <summary>What <paramref name="method"/> is called with: nothing (null), or <paramref name="argument"/> converted to its parameter.</summary>
     /// <exception cref="OverflowException">The argument is a number that does not fit the parameter.</exception>
-    public static object?[]? Arguments(MethodInfo method, object? argument) =>
-        method.GetParameters() is [var parameter] ? [Fit(argument!, parameter.ParameterType)] : null;
+    public static object? Argument(MethodInfo method, object? argument) =>
+        CallerOf(method).Parameter is { } parameter ? Fit(argument!, parameter) : null;
 
-    /// <summary>Calls the operation; what it throws comes out as it was thrown, not wrapped by reflection.</summary>
-    public static void Call(MethodInfo method, object target, object?[]? arguments)
+    /// <summary>Calls the operation with what <see cref="Argument"/> gave; what it throws comes out as it was thrown.</summary>
+    public static void Call(MethodInfo method, object target, object? argument) => CallerOf(method).Call(target, argument);
+
+    private static Caller CallerOf(MethodInfo method) => Callers.GetOrAdd(method, static m =>
     {
-        try { method.Invoke(target, arguments); }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-        }
-    }
+        var target = Expression.Parameter(typeof(object), "target");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        var instance = Expression.Convert(target, m.DeclaringType!);
+        var parameter = m.GetParameters() is [var p] ? p.ParameterType : null;
+        var call = parameter is null
+            ? Expression.Call(instance, m)
+            : Expression.Call(instance, m, Expression.Convert(argument, parameter));
+        return new Caller(parameter, Expression.Lambda<Action<object, object?>>(call, target, argument).Compile());
+    });
 
     /// <summary>
     /// Whether an argument fits a parameter: as it is, as a number of another numeric type, or

@@ -71,6 +71,24 @@ public sealed class BindingInvokerTests
         Assert.Single(ui.World.Log.Lines, l => l.StartsWith("error: receiver (UiPlainFailer).Event: InvalidOperationException: not a behaviour"));
     }
 
+    [Fact]
+    public void Invoke_FromInsideABinding_RunsBothListsInOrder_AndOperationsMayReturnAValue()
+    {
+        using var ui = new UiFixture();
+        var relay = ui.Receiver.GameObject.AddComponent<UiRelay>();
+        relay.Inner = [ui.Bind("Say", "inner"), ui.Bind("Hit")];
+        var outer = new List<EventBinding>
+        {
+            ui.Bind("Say", "first"),
+            new() { Target = ui.Receiver.GameObject, Component = nameof(UiRelay), Operation = nameof(UiRelay.Relay) },
+            ui.Bind("Say", "last"),
+        };
+        ui.World.Ui.Bindings.Invoke(outer, null);
+        ui.World.Ui.Bindings.Invoke(outer, null);
+        Assert.Equal(["Say first", "Say inner", "Hit", "Say last", "Say first", "Say inner", "Hit", "Say last"], ui.Receiver.Calls);
+        Assert.Equal(2, relay.Relayed);
+    }
+
     [Theory]
     [InlineData("Hit", null, null, true)]
     [InlineData("SetVolume", null, typeof(float), true)]
@@ -80,6 +98,19 @@ public sealed class BindingInvokerTests
     [InlineData("Hit", "x", null, false)]
     public void FindOperation_ChecksWhatALoaderNeeds(string operation, object? argument, Type? valueType, bool found) =>
         Assert.Equal(found, NamedOperations.Find(typeof(UiTestReceiver), operation, argument, valueType) is not null);
+}
+
+/// <summary>A behaviour whose operation calls bindings of its own and returns how often it has.</summary>
+internal sealed class UiRelay : Behaviour
+{
+    public List<EventBinding> Inner = new();
+    public int Relayed;
+
+    public int Relay()
+    {
+        World.Ui.Bindings.Invoke(Inner, null);
+        return ++Relayed;
+    }
 }
 
 /// <summary>A component that is not a behaviour, with an operation that fails.</summary>
