@@ -6,16 +6,19 @@ namespace Quarterturn.Engine.Tweening;
 /// </summary>
 internal sealed class TweenSpares
 {
+    // Room made with the first tween of a type, so that handing back a walk of this many steps makes nothing new either.
+    private const int Room = 32;
+
     private readonly Dictionary<Type, Stack<Tween>> _byType = new();
 
     /// <summary>A spare of type <typeparamref name="T"/>, or null when there is none; the caller renews it.</summary>
-    public T? Take<T>() where T : Tween =>
-        _byType.TryGetValue(typeof(T), out var spares) && spares.TryPop(out var spare) ? (T)spare : null;
+    public T? Take<T>() where T : Tween => Of(typeof(T)).TryPop(out var spare) ? (T)spare : null;
 
-    public void Keep(Tween tween)
+    public void Keep(Tween tween) => Of(tween.GetType()).Push(tween);
+
+    private Stack<Tween> Of(Type type)
     {
-        var type = tween.GetType();
-        if (!_byType.TryGetValue(type, out var spares)) _byType[type] = spares = new Stack<Tween>();
-        spares.Push(tween);
+        if (!_byType.TryGetValue(type, out var spares)) _byType[type] = spares = new Stack<Tween>(Room);
+        return spares;
     }
 }

@@ -10,8 +10,9 @@ namespace Quarterturn.Bench;
 /// <summary>
 /// Bytes the logic allocates per frame while the game plays its solving replays (the replay's
 /// own reading and checking left out), sorted by
-/// what the frame held: the pointer going down (a tap, which may start a walk, or the start
-/// of a drag), the pointer held down (a drag), the character walking, or none of these
+/// what the frame held: a walk starting (the first of each replay, which fills the tween
+/// spares, apart), the pointer going down otherwise (a tap that finds no way, or the start of
+/// a drag), the pointer held down (a drag), the character walking, or none of these
 /// (machines moving, sounds, fades). The frames right after each scene load, while
 /// the scene warms up, are left out. Steady frames proper come from each replay's level left
 /// alone once it has settled.
@@ -42,7 +43,7 @@ internal static class GarbageBench
 
     public static void Run(string dataDir)
     {
-        Tally idle = new(), other = new(), walk = new(), drag = new(), press = new();
+        Tally idle = new(), other = new(), walk = new(), drag = new(), press = new(), firstStart = new(), start = new();
         foreach (var file in Replays)
         {
             var path = Path.Combine(AssetLibrary.LocateContentRoot(), "replays", file);
@@ -54,9 +55,11 @@ internal static class GarbageBench
             int sinceLoad = 0;
             var replay = session.Replay!;
             var status = ReplayStatus.Running;
+            bool walked = false;
             for (int frame = 0; frame < FrameLimit && status == ReplayStatus.Running; frame++)
             {
                 replay.BeforeFrame(world);
+                bool wasWalking = world.FindFirst<PlayerController>() is { walking: true };
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 world.Frame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -66,18 +69,27 @@ internal static class GarbageBench
                     scene = world.Scenes.ActiveSceneName;
                     sinceLoad = 0;
                 }
-                if (++sinceLoad <= FramesAfterLoad) continue;
-                if (world.Input.GetMouseButtonDown(0)) press.Add(bytes);
+                bool settled = ++sinceLoad > FramesAfterLoad;
+                bool walking = world.FindFirst<PlayerController>() is { walking: true };
+                if (walking && !wasWalking && world.Input.GetMouseButtonDown(0))
+                {
+                    (walked ? start : firstStart).Add(bytes);
+                    walked = true;
+                }
+                else if (!settled) continue;
+                else if (world.Input.GetMouseButtonDown(0)) press.Add(bytes);
                 else if (world.Input.GetMouseButton(0)) drag.Add(bytes);
-                else if (world.FindFirst<PlayerController>() is { walking: true }) walk.Add(bytes);
+                else if (walking) walk.Add(bytes);
                 else other.Add(bytes);
             }
         }
         Console.WriteLine($"garbage per frame of the logic while the replays {string.Join(" and ", Replays)} play (the first {FramesAfterLoad} frames of each scene left out), load {BenchMode.LoadAverage()}:");
         Console.WriteLine($"  steady (the level left alone): {idle}");
+        Console.WriteLine($"  a walk starts:                 {start}");
+        Console.WriteLine($"  the first walk of a replay:    {firstStart}");
         Console.WriteLine($"  walk:                          {walk}");
         Console.WriteLine($"  drag:                          {drag}");
-        Console.WriteLine($"  press (a tap, a drag begins):  {press}");
+        Console.WriteLine($"  press (no walk, a drag begins):{press}");
         Console.WriteLine($"  other (machines, sounds):      {other}");
     }
 
