@@ -19,6 +19,7 @@ public sealed class Animator : Behaviour, IValidatedOnLoad
     private readonly Dictionary<PropertyBinding, Vector4> _pose = new();
     private readonly Dictionary<PropertyBinding, Vector4> _layerPose = new();
     private readonly List<AnimationEvent> _fired = new();
+    private readonly List<AnimationEvent> _dispatching = new();
     private readonly HashSet<string> _warned = new();
     private readonly Func<AnimationCurve, PropertyBinding?> _bind;
     private AnimatorController? _controller;
@@ -130,7 +131,9 @@ public sealed class Animator : Behaviour, IValidatedOnLoad
             if (!binding.IsGone) binding.Write(value);
 
         // Copied: an event handler may play another state or assign another controller.
-        foreach (var e in _fired.ToArray()) ClipEventCalls.Dispatch(this, e);
+        _dispatching.Clear();
+        _dispatching.AddRange(_fired);
+        foreach (var e in _dispatching) ClipEventCalls.Dispatch(this, e);
     }
 
     /// <summary>Logs an error for every clip event that no behaviour on this object can receive.</summary>

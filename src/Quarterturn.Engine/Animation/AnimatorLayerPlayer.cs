@@ -98,7 +98,8 @@ internal sealed class AnimatorLayerPlayer
         if (_fadeStartPending)
         {
             _heldAtFadeStart.Clear();
-            foreach (var b in _from.Keys.Concat(_to.Keys)) _heldAtFadeStart[b] = b.Read();
+            foreach (var b in _from.Keys) _heldAtFadeStart[b] = b.Read();
+            foreach (var b in _to.Keys) _heldAtFadeStart[b] = b.Read();
             _fadeStartPending = false;
         }
         float w = Math.Clamp(_fadeElapsed / _transition.Duration, 0f, 1f);
