@@ -19,5 +19,12 @@ public sealed class AnimatorLayer
     /// <summary>Transitions that may be taken from whatever state the layer is in, tested first.</summary>
     public List<AnimatorTransition> AnyStateTransitions { get; } = new();
 
-    public AnimatorState? FindState(string name) => States.Find(s => s.Name == name);
+    // A loop rather than a predicate: transitions look states up while a level plays, and a
+    // lambda capturing the name would be made anew on every lookup.
+    public AnimatorState? FindState(string name)
+    {
+        foreach (var state in States)
+            if (state.Name == name) return state;
+        return null;
+    }
 }
