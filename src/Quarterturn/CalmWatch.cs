@@ -56,7 +56,7 @@ internal sealed class CalmWatch
         // second frame's reading is where the pointer was all along, not a move.
         if (_pointerReadings < 3) _pointerReadings++;
         bool pointerMoved = _pointerReadings == 3 && input.PointerPosition != _lastPointer;
-        bool touched = pointerMoved || input.GetMouseButton(0) || input.GetMouseButtonUp(0) || AnyKeyHeld(world);
+        bool touched = pointerMoved || input.GetMouseButton(0) || input.GetMouseButtonUp(0) || input.AnyKeyHeld;
         _lastPointer = input.PointerPosition;
         double sinceDrawn = Math.Max(now - _drawnAt, 1e-3);
         // Before the first picture nothing has been seen to move.
@@ -78,23 +78,13 @@ internal sealed class CalmWatch
         return _speed;
     }
 
-    private static readonly Engine.Input.Key[] Keys = Enum.GetValues<Engine.Input.Key>();
-
-    private static bool AnyKeyHeld(World world)
-    {
-        foreach (var key in Keys)
-            if (world.Input.GetKey(key)) return true;
-        return false;
-    }
-
     private static bool AnyClipPlayingOnce(World world)
     {
         foreach (var animator in world.Components<Animator>())
         {
             if (!animator.IsActiveAndEnabled) continue;
             if (animator.IsInTransition) return true;
-            var clip = animator.Controller?.Layers.FirstOrDefault()?.FindState(animator.CurrentStateName)?.Clip;
-            if (clip is { Loop: false } && animator.NormalizedTime < 1) return true;
+            if (animator.CurrentClip is { Loop: false } && animator.NormalizedTime < 1) return true;
         }
         return false;
     }

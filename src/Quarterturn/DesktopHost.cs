@@ -51,8 +51,8 @@ internal static class DesktopHost
             if (frame > 1) session.Frame();
 
             bool last = frame == lastFrame;
-            bool draw = calm.NeedsDrawing(world, visible ? composer.MovedSinceDrawn(world, (int)size.X, (int)size.Y) : 0, pacer.Now)
-                || last || countsFrames;
+            bool draw = countsFrames || last
+                || calm.NeedsDrawing(world, visible ? composer.MovedSinceDrawn(world, (int)size.X, (int)size.Y) : 0, pacer.Now);
             if (!draw)
             {
                 // The picture stands; input still has to be read once a frame, as drawing would.

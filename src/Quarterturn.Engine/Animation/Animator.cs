@@ -59,6 +59,9 @@ public sealed class Animator : Behaviour, IValidatedOnLoad
     /// <summary>Name of the first layer's current state (during a cross-fade, the state it fades from); "" without a controller.</summary>
     public string CurrentStateName => _layers.Length > 0 ? _layers[0].Current.Name : "";
 
+    /// <summary>The clip of the first layer's current state, if it has one.</summary>
+    public AnimationClip? CurrentClip => _layers.Length > 0 ? _layers[0].Current.Clip : null;
+
     /// <summary>Whether the first layer is cross-fading between two states.</summary>
     public bool IsInTransition => _layers.Length > 0 && _layers[0].InTransition;
 

@@ -42,6 +42,9 @@ public sealed class InputManager
     /// <summary>Whether any key went down this frame.</summary>
     public bool AnyKeyDown => _state.KeysPressed.Count > 0;
 
+    /// <summary>Whether any key is held now.</summary>
+    public bool AnyKeyHeld => _state.KeysHeld.Count > 0;
+
     /// <summary>
     /// Marks this frame's press of <paramref name="key"/> as handled: <see cref="GetKeyDown"/>
     /// answers false for it for the rest of the frame, so one press acts once.
