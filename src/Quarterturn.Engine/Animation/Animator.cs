@@ -19,7 +19,6 @@ public sealed class Animator : Behaviour, IValidatedOnLoad
     private readonly Dictionary<PropertyBinding, Vector4> _pose = new();
     private readonly Dictionary<PropertyBinding, Vector4> _layerPose = new();
     private readonly List<AnimationEvent> _fired = new();
-    private readonly List<AnimationEvent> _dispatching = new();
     private readonly HashSet<string> _warned = new();
     private readonly Func<AnimationCurve, PropertyBinding?> _bind;
     private AnimatorController? _controller;
@@ -134,9 +133,12 @@ public sealed class Animator : Behaviour, IValidatedOnLoad
             if (!binding.IsGone) binding.Write(value);
 
         // Copied: an event handler may play another state or assign another controller.
-        _dispatching.Clear();
-        _dispatching.AddRange(_fired);
-        foreach (var e in _dispatching) ClipEventCalls.Dispatch(this, e);
+        var fired = Snapshot<AnimationEvent>.Take(_fired);
+        try
+        {
+            foreach (var e in fired) ClipEventCalls.Dispatch(this, e);
+        }
+        finally { Snapshot<AnimationEvent>.Give(fired); }
     }
 
     /// <summary>Logs an error for every clip event that no behaviour on this object can receive.</summary>
