@@ -34,11 +34,7 @@ internal static class BenchMode
         try
         {
             Console.WriteLine($"bench: {Environment.ProcessorCount} cores, {BuildConfiguration()} build, load average {LoadAverage()} at the start");
-            if (options.BenchPart is { } part) return RunPart(part, options, workDir);
-            MeasureStartup(workDir);
-            var dataDir = MeasureFrames(options, workDir);
-            GarbageBench.Run(dataDir);
-            RouteBench.Run();
+            foreach (var part in options.BenchPart is { } one ? [one] : Parts) RunPart(part, options, workDir);
             return 0;
         }
         finally
@@ -47,14 +43,16 @@ internal static class BenchMode
         }
     }
 
-    private static int RunPart(string part, HostOptions options, string workDir)
+    private static void RunPart(string part, HostOptions options, string workDir)
     {
         if (part == "startup") MeasureStartup(workDir);
-        else if (part == "frames") MeasureFrames(options, workDir);
-        else if (part == "garbage") GarbageBench.Run(Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName);
+        else if (part == "frames") MeasureFrames(options, DataDir(workDir));
+        else if (part == "garbage") GarbageBench.Run(DataDir(workDir));
         else RouteBench.Run();
-        return 0;
     }
+
+    /// <summary>The data folder the game's parts share in one run.</summary>
+    private static string DataDir(string workDir) => Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName;
 
     private static void MeasureStartup(string workDir)
     {
@@ -63,16 +61,14 @@ internal static class BenchMode
             + $"peak memory: game {start.GameMb:F0} MB, bare window {start.BareMb:F0} MB, ratio {start.MemoryRatio:F2} (medians of pairs run in turn; load {LoadAverage()})");
     }
 
-    /// <summary>The largest level's and the generated levels' frame rates, in a window; returns the data folder it used.</summary>
-    private static string MeasureFrames(HostOptions options, string workDir)
+    /// <summary>The largest level's and the generated levels' frame rates, in a window.</summary>
+    private static void MeasureFrames(HostOptions options, string dataDir)
     {
-        var dataDir = Directory.CreateDirectory(Path.Combine(workDir, "data")).FullName;
         using var window = GameWindow.Open(options.Width, options.Height, vsync: false);
         using var session = GameSession.Start(options with { Scene = null, DataDir = dataDir }, new StopwatchClock(), new RaylibInput(), openReplay: null);
         using var composer = new FrameComposer(session.World.Assets, session.World.Log, new FontLibrary(session.World.Assets.ContentRoot));
         MeasureLargestLevel(window, session, composer);
         LevelSizeBench.Run(window, session, composer);
-        return dataDir;
     }
 
     public static string LoadAverage()
